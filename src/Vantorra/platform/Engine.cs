@@ -1,0 +1,577 @@
+using System.Numerics;
+
+namespace Vantorra.Platform;
+
+/// <summary>
+/// The engine: the scene graph, the behaviours and the one frame function that runs them.
+/// Both hosts (desktop and headless) call <see cref="Frame"/> once per frame with the real delta.
+///
+/// One frame, in order:
+///  1. clock (game delta = real delta clamped to 0.1 s, times the time scale);
+///  2. a scene load asked for during the previous frame;
+///  3. physics steps of 0.02 game seconds (none at time scale 0), raising contacts;
+///  4. first-frame calls for behaviours that became active and enabled since the last frame;
+///  5. every-frame calls;
+///  6. delayed calls and delayed destructions that came due (game time);
+///  7. timed routines whose wait is over;
+///  8. tweens and path movers;
+///  9. every-late-frame calls;
+/// 10. the GUI pass (the host draws the scene and the recorded boxes afterwards);
+/// 11. objects destroyed during the frame are removed: deactivation, then destruction callbacks.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<SceneObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> startQueue = new();
+    List<Behaviour> pendingAwake = new();
+    readonly List<SceneObject> buildObjects = new();
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<Behaviour> destroyBehaviourQueue = new();
+    readonly List<(SceneObject Obj, double Remaining)> delayedDestroys = new();
+    int buildDepth;
+    string buildScene = "";
+    double physicsAccumulator;
+    bool behavioursHaveGaps;
+    bool objectsHaveGaps;
+
+    public Engine(IProgressStore store = null, Log log = null, int? seed = null)
+    {
+        Log = log ?? new Log(new ConsoleLogSink());
+        Store = store ?? new MemoryProgressStore();
+        Random = seed.HasValue ? new Random(seed.Value) : new Random();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenSystem(this);
+        Gui = new ImmediateGui();
+    }
+
+    public GameClock Time { get; } = new();
+    public AudioListenerState Listener { get; } = new();
+    public InputAxes Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Log Log { get; }
+    public IProgressStore Store { get; }
+    public Random Random { get; set; }
+    /// <summary>The device's local clock; the only way game code reads the wall clock.</summary>
+    public Func<DateTimeOffset> DeviceNow { get; set; } = () => DateTimeOffset.Now;
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenSystem Tweens { get; }
+    public ImmediateGui Gui { get; }
+
+    /// <summary>The application is paused (window minimised or focus lost).</summary>
+    public bool ApplicationPaused { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>; the host ends the program after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every live object, active or not, in creation order.</summary>
+    public IEnumerable<SceneObject> Objects
+    {
+        get { foreach (var o in objects) if (o.IsLive) yield return o; }
+    }
+
+    /// <summary>Every live behaviour, active or not, in creation order.</summary>
+    public IEnumerable<Behaviour> Behaviours
+    {
+        get { foreach (var b in behaviours) if (b != null && !b.IsDestroyed) yield return b; }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    // ------------------------------------------------------------------ frame
+
+    /// <summary>Runs one frame with the real time measured since the last one.</summary>
+    public void Frame(double realDelta)
+    {
+        Time.Advance(realDelta);
+        RunFrame();
+    }
+
+    /// <summary>Runs one frame with game and real deltas chosen by the caller (headless host).</summary>
+    internal void FrameExact(double realDelta, double gameDelta)
+    {
+        Time.AdvanceExact(realDelta, gameDelta);
+        RunFrame();
+    }
+
+    void RunFrame()
+    {
+        Scenes.Step();
+        StepPhysics();
+        RunStarts();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b == null || !b.started || !b.enableFired) continue;
+            try { b.CallUpdate(); }
+            catch (Exception e) { Fault(b, "Update", e); }
+        }
+        DelayedCalls.Step(Time.Delta);
+        StepDelayedDestroys(Time.Delta);
+        Routines.Step(Time.Delta, Time.RealDelta);
+        Tweens.Advance(Time.Delta);
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b == null || !b.started || !b.enableFired) continue;
+            try { b.CallLateUpdate(); }
+            catch (Exception e) { Fault(b, "LateUpdate", e); }
+        }
+        Gui.BeginPass();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b == null || !b.started || !b.enableFired) continue;
+            try { b.CallOnGUI(); }
+            catch (Exception e) { Fault(b, "OnGUI", e); }
+        }
+        EndOfFrame();
+    }
+
+    void StepPhysics()
+    {
+        physicsAccumulator += Time.Delta;
+        int steps = 0;
+        while (physicsAccumulator >= GameClock.FixedDelta - 1e-6)
+        {
+            physicsAccumulator -= GameClock.FixedDelta;
+            if (++steps > 50) { physicsAccumulator = 0; break; }   // a huge time scale must not stall the frame
+            Physics.Step(GameClock.FixedDelta);
+        }
+        if (physicsAccumulator < 0) physicsAccumulator = 0;
+    }
+
+    void RunStarts()
+    {
+        // Starts may create objects whose own starts run in the same pass.
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.startQueued = false;
+            if (b.started || !b.enableFired || b.IsDestroyed) continue;
+            b.started = true;
+            try { b.CallStart(); }
+            catch (Exception e) { Fault(b, "Start", e); }
+        }
+        startQueue.Clear();
+    }
+
+    void EndOfFrame()
+    {
+        while (destroyQueue.Count > 0 || destroyBehaviourQueue.Count > 0)
+        {
+            if (destroyBehaviourQueue.Count > 0)
+            {
+                var bs = destroyBehaviourQueue.ToArray();
+                destroyBehaviourQueue.Clear();
+                foreach (var b in bs) DestroyBehaviourNow(b);
+            }
+            if (destroyQueue.Count > 0)
+            {
+                var os = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in os) DestroyNow(o);
+            }
+        }
+        Compact();
+    }
+
+    void Compact()
+    {
+        if (behavioursHaveGaps)
+        {
+            behaviours.RemoveAll(static b => b == null);
+            for (int i = 0; i < behaviours.Count; i++) behaviours[i].engineIndex = i;
+            behavioursHaveGaps = false;
+        }
+        if (objectsHaveGaps)
+        {
+            objects.RemoveAll(static o => !o.IsLive);
+            objectsHaveGaps = false;
+        }
+    }
+
+    internal void Fault(Behaviour b, string callback, Exception e) =>
+        Log.Error($"{callback} of {b.GetType().Name} on '{b.SceneObject?.Name}' failed: {e}");
+
+    // ------------------------------------------------------------------ objects
+
+    /// <summary>Creates an empty object (at the root, or under <paramref name="parent"/> at its origin).</summary>
+    public SceneObject CreateObject(string name, Transform parent = null)
+    {
+        var obj = new SceneObject(this, name, buildDepth > 0 ? buildScene : Scenes.ActiveScene);
+        objects.Add(obj);
+        if (buildDepth > 0) buildObjects.Add(obj);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>Builds a template's object tree; its creation callbacks run once the tree is complete.</summary>
+    public SceneObject Instantiate(Template template, Transform parent = null) =>
+        InstantiateCore(template, parent, null, null);
+
+    /// <summary>Builds a template's object tree at a world position and rotation.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform parent = null) =>
+        InstantiateCore(template, parent, position, rotation);
+
+    SceneObject InstantiateCore(Template template, Transform parent, Vector3? position, Quaternion? rotation)
+    {
+        int firstNew = buildObjects.Count;
+        BeginBuild(buildDepth > 0 ? buildScene : Scenes.ActiveScene);
+        SceneObject root = null;
+        string fault = null;
+        try
+        {
+            root = CreateObject(template.Name, parent);
+            template.Build(root);
+            if (position.HasValue) root.Transform.Position = position.Value;
+            if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        }
+        catch (Exception e) { fault = e.ToString(); }
+        fault ??= EndBuildChecks(firstNew);
+        if (fault != null)
+        {
+            Log.Error($"Template '{template.Name}' could not be built: {fault}");
+            DiscardBuild(firstNew);
+            return null;
+        }
+        EndBuild();
+        return root;
+    }
+
+    /// <summary>Destroys an object and everything under it at the end of this frame (or after game seconds).</summary>
+    public void Destroy(SceneObject obj, float delay = 0f)
+    {
+        if (obj == null || !obj.IsLive) return;
+        if (delay > 0f) { delayedDestroys.Add((obj, delay)); return; }
+        if (obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>Removes one behaviour from its object at the end of this frame.</summary>
+    public void Destroy(Behaviour behaviour)
+    {
+        if (behaviour == null || behaviour.IsDestroyed || destroyBehaviourQueue.Contains(behaviour)) return;
+        destroyBehaviourQueue.Add(behaviour);
+    }
+
+    /// <summary>Marks an object's root to survive scene loads.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.SceneObject.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>The first active object with this name.</summary>
+    public SceneObject Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.IsLive && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public SceneObject FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.IsLive && o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) =>
+        objects.Where(o => o.IsLive && o.ActiveInHierarchy && o.Tag == tag).ToList();
+
+    /// <summary>The first behaviour of this type on an active object (or any object when asked).</summary>
+    public T FindBehaviour<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var b in behaviours)
+            if (b is T t && !b.IsDestroyed && (includeInactive || b.SceneObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public List<T> FindBehaviours<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var b in behaviours)
+            if (b is T t && !b.IsDestroyed && (includeInactive || b.SceneObject.ActiveInHierarchy)) list.Add(t);
+        return list;
+    }
+
+    // ------------------------------------------------------------------ application
+
+    /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b == null || !b.enableFired) continue;
+            try { b.CallOnApplicationPause(paused); }
+            catch (Exception e) { Fault(b, "OnApplicationPause", e); }
+        }
+        if (paused) Store.Flush();
+    }
+
+    /// <summary>Real time passing without frames (a test skipping ahead, a suspended device).</summary>
+    public void AdvanceRealTime(double seconds) => Time.AdvanceRealOnly(seconds);
+
+    /// <summary>Ends the run normally: the progress store is flushed and closed.</summary>
+    public void Dispose()
+    {
+        try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
+        Store.Dispose();
+    }
+
+    // ------------------------------------------------------------------ lifecycle plumbing
+
+    internal void Register(Behaviour b)
+    {
+        b.engineIndex = behaviours.Count;
+        behaviours.Add(b);
+        if (buildDepth > 0)
+        {
+            b.pendingAwake = true;
+            pendingAwake.Add(b);
+        }
+        else
+        {
+            Awaken(b);
+        }
+    }
+
+    void Awaken(Behaviour b)
+    {
+        b.pendingAwake = false;
+        if (b.IsDestroyed || !b.SceneObject.IsLive || !b.SceneObject.ActiveInHierarchy) return;
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            try { b.CallAwake(); }
+            catch (Exception e) { Fault(b, "Awake", e); }
+        }
+        if (b.Enabled && !b.enableFired && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) FireEnable(b);
+    }
+
+    void FireEnable(Behaviour b)
+    {
+        b.enableFired = true;
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            startQueue.Add(b);
+        }
+        try { b.CallOnEnable(); }
+        catch (Exception e) { Fault(b, "OnEnable", e); }
+    }
+
+    void FireDisable(Behaviour b)
+    {
+        b.enableFired = false;
+        try { b.CallOnDisable(); }
+        catch (Exception e) { Fault(b, "OnDisable", e); }
+    }
+
+    /// <summary>Recomputes "active in the hierarchy" below <paramref name="obj"/> and raises activation or deactivation.</summary>
+    internal void RefreshActive(SceneObject obj)
+    {
+        bool now = obj.ComputeActiveInHierarchy();
+        if (now == obj.ActiveInHierarchy) return;
+        obj.SetActiveInHierarchy(now);
+        var list = obj.behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.pendingAwake || b.IsDestroyed) continue;
+            if (now)
+            {
+                if (!obj.ActiveInHierarchy) break;
+                if (!b.awoken)
+                {
+                    b.awoken = true;
+                    try { b.CallAwake(); }
+                    catch (Exception e) { Fault(b, "Awake", e); }
+                }
+                if (b.Enabled && !b.enableFired && obj.ActiveInHierarchy) FireEnable(b);
+            }
+            else if (b.enableFired)
+            {
+                FireDisable(b);
+            }
+        }
+        if (!now) Routines.StopAllOn(obj);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshActive(children[i].SceneObject);
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.pendingAwake || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        if (b.Enabled && !b.enableFired) FireEnable(b);
+        else if (!b.Enabled && b.enableFired) FireDisable(b);
+    }
+
+    // ------------------------------------------------------------------ builds
+
+    void BeginBuild(string scene)
+    {
+        if (buildDepth == 0) buildScene = scene;
+        buildDepth++;
+    }
+
+    /// <summary>Checks the event lists of everything built since <paramref name="firstNew"/>; the fault text or null.</summary>
+    string EndBuildChecks(int firstNew)
+    {
+        for (int i = firstNew; i < buildObjects.Count; i++)
+        {
+            var o = buildObjects[i];
+            foreach (var b in o.behaviours)
+                foreach (var (name, list) in EventListFields.Of(b))
+                    if (list.Validate() is { } fault)
+                        return $"object '{o.Name}', {b.GetType().Name}.{name} {fault}";
+        }
+        return null;
+    }
+
+    void EndBuild()
+    {
+        buildDepth--;
+        if (buildDepth > 0) return;
+        buildObjects.Clear();
+        var batch = pendingAwake;
+        pendingAwake = new List<Behaviour>();
+        foreach (var b in batch) Awaken(b);
+    }
+
+    /// <summary>Throws away what a failed build made, without any callbacks.</summary>
+    void DiscardBuild(int firstNew)
+    {
+        for (int i = buildObjects.Count - 1; i >= firstNew; i--)
+        {
+            var o = buildObjects[i];
+            foreach (var b in o.behaviours)
+            {
+                b.IsDestroyed = true;
+                b.pendingAwake = false;
+                if (b.engineIndex >= 0 && b.engineIndex < behaviours.Count && behaviours[b.engineIndex] == b)
+                    behaviours[b.engineIndex] = null;
+                pendingAwake.Remove(b);
+            }
+            o.Transform.DetachFromParent();
+            o.MarkGone();
+        }
+        buildObjects.RemoveRange(firstNew, buildObjects.Count - firstNew);
+        behavioursHaveGaps = objectsHaveGaps = true;
+        buildDepth--;
+        if (buildDepth == 0)
+        {
+            buildObjects.Clear();
+            var batch = pendingAwake;
+            pendingAwake = new List<Behaviour>();
+            foreach (var b in batch) Awaken(b);
+        }
+        Compact();
+    }
+
+    /// <summary>Runs a scene builder; false (with an error line naming scene, object and entry) when it fails.</summary>
+    internal bool BuildScene(string name, Action<Engine> build)
+    {
+        int firstNew = buildObjects.Count;
+        BeginBuild(name);
+        string fault = null;
+        try { build(this); }
+        catch (Exception e) { fault = e.ToString(); }
+        fault ??= EndBuildChecks(firstNew);
+        if (fault != null)
+        {
+            Log.Error($"Scene '{name}' could not be built: {fault}");
+            DiscardBuild(firstNew);
+            return false;
+        }
+        EndBuild();
+        return true;
+    }
+
+    // ------------------------------------------------------------------ destruction
+
+    void StepDelayedDestroys(float gameDelta)
+    {
+        if (delayedDestroys.Count == 0) return;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, remaining) = delayedDestroys[i];
+            remaining -= gameDelta;
+            if (!obj.IsLive) delayedDestroys.RemoveAt(i);
+            else if (remaining <= 1e-7) { delayedDestroys.RemoveAt(i); Destroy(obj); }
+            else delayedDestroys[i] = (obj, remaining);
+        }
+    }
+
+    /// <summary>Scene load: every object not marked to survive goes now.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in objects.ToArray())
+            if (o.IsLive && o.Transform.Parent == null && !o.SurvivesSceneLoad) DestroyNow(o);
+        destroyQueue.RemoveAll(static o => !o.IsLive);
+        Compact();
+    }
+
+    void DestroyNow(SceneObject obj)
+    {
+        if (!obj.IsLive) return;
+        var subtree = new List<SceneObject>();
+        Collect(obj, subtree);
+        foreach (var o in subtree)
+        {
+            foreach (var b in o.behaviours.ToArray())
+                if (b.enableFired) FireDisable(b);
+            Routines.StopAllOn(o);
+        }
+        foreach (var o in subtree)
+            foreach (var b in o.behaviours.ToArray())
+                RetireBehaviour(b);
+        obj.Transform.DetachFromParent();
+        foreach (var o in subtree)
+        {
+            o.SetActiveInHierarchy(false);
+            o.MarkGone();
+        }
+        objectsHaveGaps = true;
+    }
+
+    void DestroyBehaviourNow(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (b.enableFired) FireDisable(b);
+        Routines.StopAll(b);
+        RetireBehaviour(b);
+        b.SceneObject.behaviours.Remove(b);
+    }
+
+    void RetireBehaviour(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (b.awoken)
+        {
+            try { b.CallOnDestroy(); }
+            catch (Exception e) { Fault(b, "OnDestroy", e); }
+        }
+        b.IsDestroyed = true;
+        if (b.engineIndex >= 0 && b.engineIndex < behaviours.Count && behaviours[b.engineIndex] == b)
+            behaviours[b.engineIndex] = null;
+        behavioursHaveGaps = true;
+    }
+
+    static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        foreach (var c in o.Transform.Children) Collect(c.SceneObject, into);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vantorra.Platform;
+
+/// <summary>The size of the game's window in pixels; the headless host keeps the reference 1280 x 720.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+}

@@ -1,0 +1,2 @@
+// Singletons and static events are process-wide, as in the game; tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
