@@ -63,6 +63,8 @@ public sealed class Engine : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenSystem Tweens { get; }
     public ImmediateGui Gui { get; }
+    /// <summary>Advertisements and dialogs that cover the game while they show.</summary>
+    public OverlayStack Overlays { get; } = new();
 
     /// <summary>The application is paused (window minimised or focus lost).</summary>
     public bool ApplicationPaused { get; private set; }
@@ -102,6 +104,7 @@ public sealed class Engine : IDisposable
     void RunFrame()
     {
         Scenes.Step();
+        Overlays.Tick(Time.RealDelta);
         StepPhysics();
         RunStarts();
         for (int i = 0; i < behaviours.Count; i++)
