@@ -8,7 +8,7 @@ namespace Vantorra.Platform;
 ///
 /// One frame, in order:
 ///  1. clock (game delta = real delta clamped to 0.1 s, times the time scale);
-///  2. a scene load asked for during the previous frame;
+///  2. a scene load asked for during the previous frame; overlays (ads, dialogs) tick on real time;
 ///  3. physics steps of 0.02 game seconds (none at time scale 0), raising contacts;
 ///  4. first-frame calls for behaviours that became active and enabled since the last frame;
 ///  5. every-frame calls;
