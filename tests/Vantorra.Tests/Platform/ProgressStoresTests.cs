@@ -1,0 +1,111 @@
+using Microsoft.Data.Sqlite;
+using Vantorra.Platform;
+
+namespace Vantorra.Tests.Platform;
+
+public sealed class ProgressStoresTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly MemoryLogSink lines = new();
+    readonly Log log;
+
+    public ProgressStoresTests() => log = new Log(lines);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_new_folder_is_created_and_gets_a_file_store()
+    {
+        string dataFolder = Path.Combine(folder.Path, "deeper", "Vantorra");
+        using (var store = ProgressStores.Open(dataFolder, log))
+        {
+            Assert.IsType<SqliteProgressStore>(store);
+            store.SetInt("Currency", 1000);
+        }
+        using var again = ProgressStores.Open(dataFolder, log);
+        Assert.Equal(1000, again.GetInt("Currency"));
+        Assert.Empty(lines.Lines.Where(l => l.Level != LogLevel.Info));
+    }
+
+    public static TheoryData<string, Action<string>> Damaged => new()
+    {
+        { "garbage bytes", path => File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray()) },
+        { "a text file", path => File.WriteAllText(path, "Currency=1000\n") },
+        { "another program's database", path => MakeDatabase(path, "CREATE TABLE scores (name TEXT, points INTEGER);") },
+        { "a store of a later version", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, kind INTEGER, value); PRAGMA user_version = 9;") },
+        { "a progress table without its columns", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT); PRAGMA user_version = 1;") },
+        { "a key that is not text", path => MakeDatabase(path, "CREATE TABLE progress (key, kind INTEGER, value); PRAGMA user_version = 1; INSERT INTO progress VALUES (NULL, 0, 1);") },
+        { "a damaged value", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, kind INTEGER, value); PRAGMA user_version = 1; INSERT INTO progress VALUES ('Currency', 0, 'lots');") },
+        { "a torn file", path => TearStore(path) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_file_that_cannot_be_read_is_set_aside_and_a_fresh_store_begins(string what, Action<string> damage)
+    {
+        damage(folder.StoreFile);
+        byte[] damagedBytes = File.ReadAllBytes(folder.StoreFile);
+
+        using (var store = ProgressStores.Open(folder.Path, log))
+        {
+            Assert.IsType<SqliteProgressStore>(store);
+            Assert.Equal(0, store.GetInt("Currency"));
+            store.SetInt("Currency", 50);
+        }
+
+        var error = Assert.Single(lines.At(LogLevel.Error));
+        Assert.Contains("set aside", error.Text);
+        string broken = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.broken-*"));
+        Assert.Equal(damagedBytes, File.ReadAllBytes(broken));
+        using var again = ProgressStores.Open(folder.Path, log);
+        Assert.True(again.GetInt("Currency") == 50, what);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_exist_gives_a_memory_store_with_a_warning()
+    {
+        // A path below a regular file can never be a folder, not even for root.
+        File.WriteAllText(folder.File("plain"), "");
+        string dataFolder = Path.Combine(folder.File("plain"), "sub");
+
+        using var store = ProgressStores.Open(dataFolder, log);
+
+        Assert.IsType<MemoryProgressStore>(store);
+        Assert.Single(lines.At(LogLevel.Warning));
+        Assert.Empty(lines.At(LogLevel.Error));
+        store.SetInt("Currency", 5);
+        Assert.Equal(5, store.GetInt("Currency"));
+    }
+
+    [Fact]
+    public void A_store_file_that_is_a_folder_gives_a_memory_store_with_a_warning()
+    {
+        Directory.CreateDirectory(folder.StoreFile);
+
+        using var store = ProgressStores.Open(folder.Path, log);
+
+        Assert.IsType<MemoryProgressStore>(store);
+        Assert.Single(lines.At(LogLevel.Warning));
+    }
+
+    static void MakeDatabase(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    // A real store with the middle of its pages overwritten.
+    static void TearStore(string path)
+    {
+        using (var store = SqliteProgressStore.Open(path, new Log()))
+        {
+            for (int i = 0; i < 500; i++) store.SetString("Key" + i, new string('x', 100));
+        }
+        using var file = new FileStream(path, FileMode.Open);
+        file.Position = 4096;
+        file.Write(Enumerable.Repeat((byte)0xAB, 8192).ToArray());
+    }
+}
