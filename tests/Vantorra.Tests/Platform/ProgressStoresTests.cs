@@ -24,7 +24,7 @@ public sealed class ProgressStoresTests : IDisposable
         }
         using var again = ProgressStores.Open(dataFolder, log);
         Assert.Equal(1000, again.GetInt("Currency"));
-        Assert.Empty(lines.Lines.Where(l => l.Level != LogLevel.Info));
+        Assert.DoesNotContain(lines.Lines, l => l.Level != LogLevel.Info);
     }
 
     public static TheoryData<string, Action<string>> Damaged => new()

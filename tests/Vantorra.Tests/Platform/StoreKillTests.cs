@@ -43,7 +43,7 @@ public sealed class StoreKillTests : IDisposable
         var sink = new MemoryLogSink();
         using var store = ProgressStores.Open(folder.Path, new Log(sink));
         Assert.IsType<SqliteProgressStore>(store);
-        Assert.Empty(sink.Lines.Where(l => l.Level != LogLevel.Info));
+        Assert.DoesNotContain(sink.Lines, l => l.Level != LogLevel.Info);
 
         int seq = store.GetInt("Seq");
         Assert.InRange(seq, mustHave, lastPrinted + 1); // the last write may have gone unprinted
