@@ -1,0 +1,81 @@
+namespace Vantorra.Content.Sounds;
+
+/// <summary>
+/// A tiny sequencer for one looping music track: a tempo, one chord per 4/4 bar and four mix
+/// buses (drums, bass, harmony, lead) that wrap round, so whatever rings past the last bar
+/// sounds over the first and the loop point is seamless.
+/// </summary>
+public sealed class Song
+{
+    public const int BeatsPerBar = 4;
+
+    readonly double samplesPerBeat;
+
+    /// <param name="bpm">Tempo in beats per minute.</param>
+    /// <param name="progression">The chord of every bar, space-separated: the length of the track.</param>
+    /// <param name="seed">Seed of the noise of the drums and of the tunes the track writes.</param>
+    public Song(double bpm, string progression, uint seed)
+    {
+        Bpm = bpm;
+        Chords = Chord.Progression(progression);
+        int bars = Chords.Length;
+        samplesPerBeat = Synth.Rate * 60.0 / bpm;
+        Random = new SynthRandom(seed);
+        int length = (int)Math.Round(bars * BeatsPerBar * samplesPerBeat);
+        Drums = new SoundBuffer(length, wrap: true);
+        Bass = new SoundBuffer(length, wrap: true);
+        Harmony = new SoundBuffer(length, wrap: true);
+        Lead = new SoundBuffer(length, wrap: true);
+    }
+
+    public double Bpm { get; }
+    public Chord[] Chords { get; }
+    public int Bars => Chords.Length;
+    public SynthRandom Random { get; }
+    public SoundBuffer Drums { get; }
+    public SoundBuffer Bass { get; }
+    public SoundBuffer Harmony { get; }
+    public SoundBuffer Lead { get; }
+
+    /// <summary>Every bar with its first beat and its chord, in order.</summary>
+    public IEnumerable<(int Bar, double Beat, Chord Chord)> EachBar() =>
+        Chords.Select((chord, bar) => (bar, (double)bar * BeatsPerBar, chord));
+
+    /// <summary>Sample position of a beat (0 = the first beat of the first bar).</summary>
+    public int At(double beat) => (int)Math.Round(beat * samplesPerBeat);
+
+    /// <summary>A number of beats in seconds, for note gates.</summary>
+    public float Seconds(double beats) => (float)(beats * 60 / Bpm);
+
+    /// <summary>Plays notes on a voice into a bus, shifted by <paramref name="offsetBeats"/>.</summary>
+    public void Play(SoundBuffer bus, Voice voice, IEnumerable<Note> notes, float gain, double offsetBeats = 0)
+    {
+        foreach (var n in notes) voice(bus, At(n.Beat + offsetBeats), Synth.Hz(n.Pitch), Seconds(n.Length), gain);
+    }
+
+    /// <summary>
+    /// Sums the buses: harmony and lead get the room's reverb, the whole is freed of rumble,
+    /// gently saturated and set to a comfortable peak of 0.8.
+    /// </summary>
+    public float[] Mixdown(float drums, float bass, float harmony, float lead, float reverb, double topCutHz = 12000)
+    {
+        int n = Drums.Length;
+        var space = new float[n];
+        Mix.Add(space, Harmony.Data, 0, harmony);
+        Mix.Add(space, Lead.Data, 0, lead);
+        var wet = (float[])space.Clone();
+        Reverb.Apply(wet, 0.75f, 0.45f, 1f, loop: true);
+        var mix = new float[n];
+        Mix.Add(mix, Drums.Data, 0, drums);
+        Mix.Add(mix, Bass.Data, 0, bass);
+        Mix.Add(mix, space);
+        for (int i = 0; i < n; i++) mix[i] += (wet[i] - space[i]) * reverb;
+        new Biquad(FilterKind.HighPass, 30, 0.7).ProcessLoop(mix);
+        new Biquad(FilterKind.LowPass, topCutHz, 0.7).ProcessLoop(mix);
+        Mix.Normalize(mix, 1);
+        SoftClip.Apply(mix, 1.2f);
+        Mix.RemoveDc(mix);
+        Mix.Normalize(mix, 0.8f);
+        return mix;
+    }
+}
