@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vantorra.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every part is drawn with: a directional sun, an ambient term tinted between
+/// sky and ground by the face's slope, distance fog into the horizon colour, and an emissive
+/// switch that skips the light. Faces are shaded flat from screen-space derivatives, which
+/// gives the faceted look without duplicating vertices.
+/// </summary>
+sealed class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            if (dot(n, fragNormal) < 0.0 && length(fragNormal) > 0.5) n = -n;
+            vec3 base = colDiffuse.rgb;
+            vec3 col;
+            float fogScale = 1.0;
+            if (emissive > 0.5)
+            {
+                col = min(base * 1.15 + vec3(0.08), vec3(1.0));
+                fogScale = 0.4;
+            }
+            else
+            {
+                float sun = max(dot(n, -sunDir), 0.0);
+                // The sky and ground only tint the ambient light, so colours keep their own hue.
+                vec3 hemi = mix(mix(vec3(1.0), groundColor, 0.35), mix(vec3(1.0), skyColor, 0.3), n.y * 0.5 + 0.5);
+                col = base * (ambient * hemi + sunColor * sun);
+            }
+            float dist = length(fragPos - viewPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            col = mix(col, fogColor, fog * fogScale);
+            finalColor = vec4(col, colDiffuse.a);
+        }
+        """;
+
+    Shader shader;
+    int sunDir, sunColor, ambient, sky, ground, fogColor, fogRange, viewPos, emissive;
+    float emissiveNow = -1;
+
+    public Shader Shader => shader;
+    public bool Valid { get; private set; }
+
+    public void Load()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        ambient = Raylib.GetShaderLocation(shader, "ambient");
+        sky = Raylib.GetShaderLocation(shader, "skyColor");
+        ground = Raylib.GetShaderLocation(shader, "groundColor");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        emissive = Raylib.GetShaderLocation(shader, "emissive");
+    }
+
+    /// <summary>Sets the frame's light, sky and fog, and where the camera is.</summary>
+    public void SetFrame(in LightingState l, Vector3 cameraPosition)
+    {
+        Set(sunDir, Vector3.Normalize(l.SunDirection));
+        Set(sunColor, l.SunColour);
+        Set(ambient, l.Ambient);
+        Set(sky, l.SkyTop);
+        Set(ground, l.Ground);
+        Set(fogColor, l.FogColour);
+        Raylib.SetShaderValue(shader, fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);
+        Set(viewPos, cameraPosition);
+        emissiveNow = -1;
+        SetEmissive(false);
+    }
+
+    /// <summary>Switches lit or emissive drawing; cheap when it does not change.</summary>
+    public void SetEmissive(bool on)
+    {
+        float v = on ? 1 : 0;
+        if (v == emissiveNow) return;
+        // Pending batched geometry must go out under the old value.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(shader, emissive, v, ShaderUniformDataType.Float);
+        emissiveNow = v;
+    }
+
+    void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+        shader = default;
+    }
+}

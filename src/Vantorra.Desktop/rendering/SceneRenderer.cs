@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vantorra.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's 3D view: the sky gradient, then every part of the draw list with the lit
+/// shader. Opaque parts go first (lit, then emissive, so the shader switches once), then the
+/// see-through ones. Each part is one mesh draw with its own matrix; nothing is allocated per frame.
+/// </summary>
+sealed class SceneRenderer : IDisposable
+{
+    readonly PrimitiveMeshes meshes = new();
+    readonly LitShader shader = new();
+    Material lit;
+    Material plain;
+
+    /// <summary>False when the lit shader did not compile; parts are then drawn flat with raylib's default.</summary>
+    public bool Lit => shader.Valid;
+
+    public void Load()
+    {
+        meshes.Load();
+        shader.Load();
+        lit = Raylib.LoadMaterialDefault();
+        if (shader.Valid) lit.Shader = shader.Shader;
+        plain = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Draws the sky and the parts. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false)
+    {
+        var camera = ToCamera(view);
+        SkyGradient.Draw(camera, light);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(camera);
+        if (bare) DrawBare(list);
+        else DrawLit(view, light, list);
+        Raylib.EndMode3D();
+    }
+
+    void DrawLit(in CameraView view, in LightingState light, DrawList list)
+    {
+        shader.SetFrame(light, view.Position);
+        var items = list.Items;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int i = 0; i < items.Length; i++)
+            {
+                ref readonly var p = ref items[i];
+                bool clear = p.Colour.A < 255;
+                if (pass == 0 && (clear || p.Emissive)) continue;
+                if (pass == 1 && (clear || !p.Emissive)) continue;
+                if (pass == 2 && !clear) continue;
+                shader.SetEmissive(p.Emissive);
+                DrawPart(p, ref lit);
+            }
+        }
+        shader.SetEmissive(false);
+    }
+
+    /// <summary>The same parts through raylib's stock material, for the benchmark's comparison.</summary>
+    void DrawBare(DrawList list)
+    {
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+            DrawPart(items[i], ref plain);
+    }
+
+    unsafe void DrawPart(in PartDraw p, ref Material material)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = p.Colour;
+        if (p.Shape == Primitive.Capsule)
+        {
+            DrawCapsule(p, material);
+            return;
+        }
+        var m = meshes.Basis(p.Shape) * p.World;
+        Raylib.DrawMesh(meshes.Mesh(p.Shape), material, Matrix4x4.Transpose(m));
+    }
+
+    /// <summary>
+    /// A capsule filling its unit box: a cylinder between two round caps whose height is the
+    /// narrower of the part's width and depth, so the caps stay round when the part is stretched.
+    /// </summary>
+    void DrawCapsule(in PartDraw p, in Material material)
+    {
+        Matrix4x4.Decompose(p.World, out var scale, out _, out _);
+        float cap = MathF.Min(scale.X, scale.Z);
+        float bodyHeight = MathF.Max(scale.Y - cap, 0.0001f);
+        // Work in the part's unit space, then put it through the part's own matrix.
+        float unitCap = cap / MathF.Max(scale.Y, 0.0001f);
+        float unitBody = bodyHeight / MathF.Max(scale.Y, 0.0001f);
+        var body = meshes.Basis(Primitive.Cylinder) * Matrix4x4.CreateScale(1, unitBody, 1) * p.World;
+        Raylib.DrawMesh(meshes.Mesh(Primitive.Cylinder), material, Matrix4x4.Transpose(body));
+        var capScale = Matrix4x4.CreateScale(1, unitCap, 1);
+        for (int end = -1; end <= 1; end += 2)
+        {
+            var cm = capScale * Matrix4x4.CreateTranslation(0, end * unitBody * 0.5f, 0) * p.World;
+            Raylib.DrawMesh(meshes.Mesh(Primitive.Sphere), material, Matrix4x4.Transpose(cm));
+        }
+    }
+
+    static Camera3D ToCamera(in CameraView v) => new()
+    {
+        Position = v.Position,
+        Target = v.Position + v.Forward,
+        Up = v.Up,
+        FovY = v.FieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

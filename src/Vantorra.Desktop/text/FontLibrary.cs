@@ -1,0 +1,124 @@
+using Raylib_cs;
+using Vantorra.Platform;
+
+namespace Vantorra.Desktop.Text;
+
+/// <summary>
+/// The game's text faces: a regular and a bold sans from the system, found by a short list per
+/// platform and rasterised once at a large size (texts are drawn scaled down with mipmaps, so
+/// they stay smooth at any size). A missing font file makes raylib hand back its built-in
+/// pixel font without complaint, so every load is checked; the built-in font is the last resort.
+/// </summary>
+sealed class FontLibrary : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rasterised at.</summary>
+    public const int BaseSize = 72;
+
+    static readonly string[] LinuxRegular =
+    {
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf",
+    };
+    static readonly string[] LinuxBold =
+    {
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
+    };
+    static readonly string[] LinuxFolders = { "/usr/share/fonts", "/usr/local/share/fonts" };
+
+    Font regular, bold;
+    bool regularOwned, boldOwned;
+
+    public Font Regular => regular;
+    public Font Bold => bold;
+    /// <summary>True when a system TrueType face was loaded (not the built-in pixel font).</summary>
+    public bool IsTrueType => regularOwned;
+    public string RegularPath { get; private set; }
+
+    public void Load(Log log)
+    {
+        (regular, regularOwned, RegularPath) = LoadFirst(Candidates(bold: false));
+        (bold, boldOwned, _) = LoadFirst(Candidates(bold: true));
+        if (!regularOwned)
+        {
+            regular = Raylib.GetFontDefault();
+            log.Warning("No system font found; texts use the built-in font");
+        }
+        if (!boldOwned) bold = regular;
+    }
+
+    static (Font, bool, string) LoadFirst(IEnumerable<string> paths)
+    {
+        int[] codepoints = Codepoints();
+        foreach (var path in paths)
+        {
+            if (!File.Exists(path)) continue;
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount < 95)
+                continue;
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return (font, true, path);
+        }
+        return (default, false, null);
+    }
+
+    /// <summary>Printable ASCII, Latin-1, and the few typographic marks game texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606, 0x2713, 0x2714, 0x2190, 0x2192 });
+        return list.ToArray();
+    }
+
+    static IEnumerable<string> Candidates(bool bold)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
+            foreach (var f in bold ? new[] { "segoeuib.ttf", "arialbd.ttf" } : new[] { "segoeui.ttf", "arial.ttf" })
+                yield return Path.Combine(dir, f);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            foreach (var f in bold
+                ? new[] { "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf" }
+                : new[] { "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf", "/System/Library/Fonts/SFNS.ttf" })
+                yield return f;
+        }
+        else
+        {
+            var names = bold ? LinuxBold : LinuxRegular;
+            // The usual Debian places first, then a search, since distributions file them differently.
+            foreach (var n in names)
+            {
+                string family = n.StartsWith("DejaVu") ? "dejavu" : n.StartsWith("Liberation") ? "liberation" : n.StartsWith("Noto") ? "noto" : "freefont";
+                yield return $"/usr/share/fonts/truetype/{family}/{n}";
+            }
+            foreach (var n in names)
+                foreach (var folder in LinuxFolders)
+                    if (Directory.Exists(folder))
+                        foreach (var found in SafeFind(folder, n))
+                            yield return found;
+        }
+    }
+
+    static IEnumerable<string> SafeFind(string folder, string name)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories).Take(1).ToList();
+        }
+        catch (Exception)
+        {
+            return Array.Empty<string>();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (boldOwned) Raylib.UnloadFont(bold);
+        if (regularOwned) Raylib.UnloadFont(regular);
+        regularOwned = boldOwned = false;
+    }
+}

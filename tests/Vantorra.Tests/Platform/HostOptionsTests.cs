@@ -1,0 +1,74 @@
+using Vantorra.Platform;
+
+namespace Vantorra.Tests.Platform;
+
+public class HostOptionsTests
+{
+    static HostOptions Ok(params string[] args)
+    {
+        var (options, error) = HostOptions.Parse(args);
+        Assert.Null(error);
+        return options;
+    }
+
+    [Fact]
+    public void No_arguments_give_a_1280_by_720_window_with_nothing_else_set()
+    {
+        var o = Ok();
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.Fullscreen);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.Null(o.Scene);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.BenchSeconds);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void Every_option_is_read_with_a_separate_or_an_inline_value()
+    {
+        var o = Ok("--data-dir", "/tmp/v d", "--fullscreen", "--size=1920x1080", "--scene", "GamePlay",
+            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--help");
+        Assert.Equal("/tmp/v d", o.DataDir);
+        Assert.True(o.Fullscreen);
+        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal("GamePlay", o.Scene);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out/shot.png", o.Screenshot);
+        Assert.Equal(2.5, o.BenchSeconds);
+        Assert.True(o.Help);
+        Assert.False(Ok("--windowed").Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("unknown option --colour", "--colour")]
+    [InlineData("unexpected argument 'GamePlay'", "GamePlay")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames needs a value", "--frames", "--windowed")]
+    [InlineData("option --frames expects a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("option --frames expects a whole number of at least 1, not '-3'", "--frames=-3")]
+    [InlineData("option --frames expects a whole number of at least 1, not '1.5'", "--frames", "1.5")]
+    [InlineData("option --size expects WxH, such as 1280x720, not '1280'", "--size", "1280")]
+    [InlineData("option --size expects WxH, such as 1280x720, not '10x10'", "--size", "10x10")]
+    [InlineData("option --size expects WxH, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --bench expects seconds between 0 and 3600, not 'soon'", "--bench", "soon")]
+    [InlineData("option --bench expects seconds between 0 and 3600, not '0'", "--bench", "0")]
+    [InlineData("option --scene needs a scene name", "--scene=")]
+    [InlineData("option --screenshot needs a value", "--screenshot")]
+    [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
+    [InlineData("option --help takes no value", "--help=yes")]
+    public void A_malformed_command_line_is_refused_with_a_message_naming_the_fault(string message, params string[] args)
+    {
+        var (options, error) = HostOptions.Parse(args);
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void The_help_text_lists_every_option()
+    {
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--help" })
+            Assert.Contains(name, HostOptions.Usage);
+    }
+}
