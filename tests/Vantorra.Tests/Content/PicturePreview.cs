@@ -18,17 +18,17 @@ public class PicturePreview
         var bank = new GamePictures();
         var sprites = GamePictures.Names.Select(bank.Get).ToList();
         foreach (var s in sprites) PngWriter.Write(Path.Combine(folder, s.Name + ".png"), s);
-        PngWriter.Write(Path.Combine(folder, "_sheet.png"), ContactSheet(sprites, 6, 1));
+        PngWriter.Write(Path.Combine(folder, "_sheet.png"), ContactSheet(sprites, 6));
         var filter = Environment.GetEnvironmentVariable("VANTORRA_PICTURES_FILTER");
         if (!string.IsNullOrEmpty(filter))
         {
             var chosen = sprites.Where(s => filter.Split(',').Any(f => s.Name.StartsWith(f))).ToList();
-            PngWriter.Write(Path.Combine(folder, "_filtered.png"), ContactSheet(chosen, 4, 1));
+            PngWriter.Write(Path.Combine(folder, "_filtered.png"), ContactSheet(chosen, 4));
         }
     }
 
     /// <summary>Sprites in a grid of 264 px cells over a checkerboard; wide ones are halved.</summary>
-    static Sprite ContactSheet(IReadOnlyList<Sprite> sprites, int columns, int _)
+    static Sprite ContactSheet(IReadOnlyList<Sprite> sprites, int columns)
     {
         const int Cell = 264;
         int rows = (sprites.Count + columns - 1) / columns;
