@@ -62,6 +62,8 @@ public sealed class Engine : IDisposable
     public DelayedCalls DelayedCalls { get; }
     public PhysicsWorld Physics { get; }
     public TweenSystem Tweens { get; }
+    /// <summary>Active spline paths by the name of the object carrying them.</summary>
+    public PathRegistry Paths { get; } = new();
     public ImmediateGui Gui { get; }
     /// <summary>Advertisements and dialogs that cover the game while they show.</summary>
     public OverlayStack Overlays { get; } = new();

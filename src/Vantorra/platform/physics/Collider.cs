@@ -5,6 +5,24 @@ namespace Vantorra.Platform;
 /// <summary>
 /// A collision volume on a scene object. A trigger reports enter, stay and exit; a solid
 /// collider reports collision enter. Shapes are defined by the subclasses.
+///
+/// Rules of contacts (see <see cref="PhysicsWorld"/>):
+/// <list type="bullet">
+/// <item>A collider takes part while it is enabled on an object active in the hierarchy; it joins
+/// the world on activation and leaves it on deactivation, disabling or destruction.</item>
+/// <item>A pair touches when the world-space volumes overlap. It is a trigger contact if either
+/// side is a trigger (enter once, stay every physics step including the first, exit once),
+/// else a solid contact (collision enter once per contact start; nothing while it lasts).</item>
+/// <item>Callbacks go to the active and enabled behaviours on the collider's own object only,
+/// not to its parents or children. Colliders on the same object, or on an object and one of its
+/// ancestors, never touch each other.</item>
+/// <item>A contact ends when the volumes part, or when either collider stops taking part. The
+/// exit is raised at the next physics step, on both objects, to whatever behaviours are active
+/// and enabled then: a deactivated or destroyed object hears nothing, the other side hears the
+/// exit, and an object whose collider alone was disabled hears it too. The collider handed to
+/// exit may therefore be disabled or gone (check <see cref="Behaviour.IsLive"/>).</item>
+/// <item>A collider switched off and on again between two physics steps keeps its contacts.</item>
+/// </list>
 /// </summary>
 public abstract class Collider : Behaviour
 {
