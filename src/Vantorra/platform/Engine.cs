@@ -46,6 +46,9 @@ public sealed class Engine : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem(this);
         Gui = new ImmediateGui();
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+        Collectibles = new CollectibleSystem(this);
     }
 
     public GameClock Time { get; } = new();
@@ -65,6 +68,12 @@ public sealed class Engine : IDisposable
     /// <summary>Active spline paths by the name of the object carrying them.</summary>
     public PathRegistry Paths { get; } = new();
     public ImmediateGui Gui { get; }
+    /// <summary>Sound sources, the sound bank and the one-shot sound helper.</summary>
+    public AudioSystem Audio { get; }
+    /// <summary>Screens, the hit test and the pointer.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>The collectible facility and the level money total.</summary>
+    public CollectibleSystem Collectibles { get; }
     /// <summary>Advertisements and dialogs that cover the game while they show.</summary>
     public OverlayStack Overlays { get; } = new();
 

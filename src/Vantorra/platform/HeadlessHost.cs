@@ -56,6 +56,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Holds or releases the pedal ("Horizontal" 1 or 0).</summary>
     public void Pedal(bool held) => Engine.Input.SetAxis(InputAxes.Horizontal, held ? 1f : 0f);
 
+    /// <summary>Clicks a widget through the hit test at its centre; throws, saying why, when it cannot be clicked.</summary>
+    public PointerTarget ClickButton(string name) => Engine.Ui.ClickButton(name);
+
+    public PointerTarget ClickButton(SceneObject obj) => Engine.Ui.ClickButton(obj);
+
     public void SetAxis(string name, float value) => Engine.Input.SetAxis(name, value);
 
     /// <summary>Builds a scene now (no frame needed).</summary>

@@ -24,6 +24,8 @@ public sealed class SceneManager
     public string ActiveScene { get; private set; } = "";
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string> SceneLoaded;
+    /// <summary>Raised when a scene load begins, with the new scene's name: the old scene is gone, the new one not yet built.</summary>
+    public event Action<string> SceneStarting;
     public IEnumerable<string> Names => entries.Select(e => e.Name);
 
     /// <summary>Registers a scene; <paramref name="buildIndex"/> -1 for a scene opened only by name.</summary>
@@ -104,6 +106,7 @@ public sealed class SceneManager
         var entry = entries.First(e => e.Name == name);
         engine.Store.Flush();
         engine.DestroySceneObjects();
+        SceneStarting?.Invoke(name);
         ActiveScene = name;
         if (engine.BuildScene(name, entry.Build))
             SceneLoaded?.Invoke(name);
