@@ -8,7 +8,7 @@ namespace Vantorra.Platform;
 /// </summary>
 public interface IOverlay
 {
-    /// <summary>Covering the game now.</summary>
+    /// <summary>On screen now (drawn by the host).</summary>
     bool IsShowing { get; }
     /// <summary>Called once a frame by the engine with the real delta, showing or not.</summary>
     void Tick(float realDelta);
@@ -16,6 +16,11 @@ public interface IOverlay
     void Draw(IOverlayPainter painter);
     /// <summary>A press at reference-pixel coordinates.</summary>
     void PointerPressed(float x, float y);
+    /// <summary>
+    /// False for an overlay that only decorates a strip of the screen (a banner ad): it is drawn
+    /// while showing, but the game keeps its input and the overlay gets no presses.
+    /// </summary>
+    bool CoversGame => true;
 }
 
 /// <summary>What an overlay can draw with; coordinates in reference pixels from the top left.</summary>
@@ -42,13 +47,13 @@ public sealed class OverlayStack
 
     public void Remove(IOverlay overlay) => overlays.Remove(overlay);
 
-    /// <summary>The topmost overlay that is showing, or null.</summary>
+    /// <summary>The topmost overlay that is showing and covers the game, or null.</summary>
     public IOverlay Top
     {
         get
         {
             for (int i = overlays.Count - 1; i >= 0; i--)
-                if (overlays[i].IsShowing) return overlays[i];
+                if (overlays[i].IsShowing && overlays[i].CoversGame) return overlays[i];
             return null;
         }
     }
