@@ -25,45 +25,14 @@ public sealed partial class AdsManager
         Log.Info("Primary network interstitial is not loaded; requesting a new one");
     }
 
-    public void PrimaryRequestInterstitial()
-    {
-        if (interstitial != null)
-        {
-            interstitial.OnAdLoaded -= HandleOnAdLoaded;
-            interstitial.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
-            interstitial.OnAdOpening -= HandleOnAdOpened;
-            interstitial.OnAdClosed -= HandleOnAdClosed;
-            interstitial.OnAdLeavingApplication -= HandleOnAdLeavingApplication;
-            interstitial.Destroy();
-        }
-        interstitial = Services.Primary.CreateInterstitial(PrimaryInterstitialIDAndroid);
-        interstitial.OnAdLoaded += HandleOnAdLoaded;
-        interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
-        interstitial.OnAdOpening += HandleOnAdOpened;
-        interstitial.OnAdClosed += HandleOnAdClosed;
-        interstitial.OnAdLeavingApplication += HandleOnAdLeavingApplication;
-        interstitial.LoadAd(CreateAdRequest());
-    }
+    public void PrimaryRequestInterstitial() =>
+        interstitial = new DisplayAdHandlers(HandleOnAdLoaded, HandleOnAdFailedToLoad, HandleOnAdOpened, HandleOnAdClosed, HandleOnAdLeavingApplication)
+            .Replace(interstitial, () => Services.Primary.CreateInterstitial(PrimaryInterstitialIDAndroid), CreateAdRequest());
 
-    public void PrimaryRequestBanner()
-    {
-        if (bannerView != null)
-        {
-            bannerView.OnAdLoaded -= HandleBannerLoaded;
-            bannerView.OnAdFailedToLoad -= HandleBannerFailedToLoad;
-            bannerView.OnAdOpening -= HandleBannerOpened;
-            bannerView.OnAdClosed -= HandleBannerClosed;
-            bannerView.OnAdLeavingApplication -= HandleBannerLeavingApplication;
-            bannerView.Destroy();
-        }
-        bannerView = Services.Primary.CreateBanner(PrimaryBannerIDAndroid, AdSize.SmartBanner, AdPosition.Bottom);
-        bannerView.OnAdLoaded += HandleBannerLoaded;
-        bannerView.OnAdFailedToLoad += HandleBannerFailedToLoad;
-        bannerView.OnAdOpening += HandleBannerOpened;
-        bannerView.OnAdClosed += HandleBannerClosed;
-        bannerView.OnAdLeavingApplication += HandleBannerLeavingApplication;
-        bannerView.LoadAd(CreateAdRequest());
-    }
+    /// <summary>A smart banner (full width, the network's height) along the bottom edge, shown once loaded.</summary>
+    public void PrimaryRequestBanner() =>
+        bannerView = new DisplayAdHandlers(HandleBannerLoaded, HandleBannerFailedToLoad, HandleBannerOpened, HandleBannerClosed, HandleBannerLeavingApplication)
+            .Replace(bannerView, () => Services.Primary.CreateBanner(PrimaryBannerIDAndroid, AdSize.SmartBanner, AdPosition.Bottom), CreateAdRequest());
 
     public void PrimaryBannerShow() => bannerView?.Show();
     public void HideBanner() => bannerView?.Hide();

@@ -48,7 +48,8 @@ public sealed class AdSettings
     /// <summary>Seeds the fills for a repeatable run; null for a different run each launch.</summary>
     public int? Seed { get; set; }
 
-    internal Random MakeRandom() => Seed.HasValue ? new Random(Seed.Value) : new Random();
+    /// <summary>Each network draws from its own sequence, so their fills do not move in step.</summary>
+    internal Random MakeRandom(int network) => Seed.HasValue ? new Random(Seed.Value * 31 + network) : new Random();
 }
 
 /// <summary>How a full-screen ad plays.</summary>

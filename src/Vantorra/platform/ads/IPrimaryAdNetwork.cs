@@ -23,24 +23,26 @@ public interface IAdReports
     event EventHandler<EventArgs> OnAdClosed;
 }
 
-/// <summary>A banner: displayed once loaded, until hidden or destroyed.</summary>
-public interface IBannerView : IAdReports
+/// <summary>A banner or an interstitial: it can send the player off to the advertiser, and is thrown away when replaced.</summary>
+public interface IDisplayAd : IAdReports
 {
     event EventHandler<EventArgs> OnAdLeavingApplication;
     void LoadAd(AdRequest request);
-    void Show();
-    void Hide();
     void Destroy();
 }
 
-/// <summary>A full-screen ad shown between plays.</summary>
-public interface IInterstitialAd : IAdReports
+/// <summary>A banner: displayed once loaded, until hidden or destroyed.</summary>
+public interface IBannerView : IDisplayAd
 {
-    event EventHandler<EventArgs> OnAdLeavingApplication;
-    void LoadAd(AdRequest request);
+    void Show();
+    void Hide();
+}
+
+/// <summary>A full-screen ad shown between plays.</summary>
+public interface IInterstitialAd : IDisplayAd
+{
     bool IsLoaded();
     void Show();
-    void Destroy();
 }
 
 /// <summary>A full-screen video that earns a reward when watched to the end; loaded again after each showing.</summary>

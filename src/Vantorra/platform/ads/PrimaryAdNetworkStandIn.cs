@@ -11,7 +11,7 @@ public sealed class PrimaryAdNetworkStandIn : IPrimaryAdNetwork
     {
         Engine = engine;
         Settings = settings;
-        Random = settings.MakeRandom();
+        Random = settings.MakeRandom(1);
         Reports = ReportQueue.For(engine);
         Screen = AdScreen.For(engine);
     }

@@ -23,7 +23,7 @@ public sealed class SecondaryAdNetworkStandIn : ISecondaryAdNetwork
     public SecondaryAdNetworkStandIn(Engine engine, AdSettings settings)
     {
         this.settings = settings;
-        random = settings.MakeRandom();
+        random = settings.MakeRandom(2);
         reports = ReportQueue.For(engine);
         screen = AdScreen.For(engine);
     }

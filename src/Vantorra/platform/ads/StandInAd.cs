@@ -8,6 +8,7 @@ public abstract class StandInAd : IAdReports
 {
     private protected readonly PrimaryAdNetworkStandIn network;
     ReportHandle pendingLoad;
+    AdShowing showing;
 
     private protected StandInAd(PrimaryAdNetworkStandIn network, string adUnitId)
     {
@@ -54,22 +55,29 @@ public abstract class StandInAd : IAdReports
 
     private protected virtual void Loaded() { }
 
-    /// <summary>Stops every later report; a pending load is dropped.</summary>
+    /// <summary>Stops every later report; a pending load is dropped and a showing ad taken down.</summary>
     public virtual void Destroy()
     {
         Destroyed = true;
         loaded = false;
         pendingLoad.Cancel();
         Loading = false;
+        if (showing != null) network.Screen.Withdraw(showing);
     }
 
-    private protected void Opening() => network.Reports.Post(() =>
+    /// <summary>Puts the loaded ad on the ad screen and reports it opening; the reason when it cannot.</summary>
+    private protected string TryShow(AdFormat format, Action ranOut, Action clicked)
     {
-        if (!Destroyed) OnAdOpening?.Invoke(this, EventArgs.Empty);
-    });
-
-    private protected void Closed()
-    {
-        if (!Destroyed) OnAdClosed?.Invoke(this, EventArgs.Empty);
+        if (Destroyed) return "The ad was destroyed";
+        if (!loaded) return "The ad is not loaded";
+        var next = network.NewShowing(format, ranOut, _ => { if (!Destroyed) OnAdClosed?.Invoke(this, EventArgs.Empty); }, clicked);
+        if (!network.Screen.TryShow(next)) return "Another ad is on screen";
+        showing = next;
+        loaded = false;
+        network.Reports.Post(() =>
+        {
+            if (!Destroyed) OnAdOpening?.Invoke(this, EventArgs.Empty);
+        });
+        return null;
     }
 }

@@ -9,8 +9,6 @@ public sealed class StandInRewardedAd : StandInAd, IRewardedAd
     /// <summary>What the network says each watched video earns; the game pays by its own code.</summary>
     public static readonly Reward Earned = new("coins", 10);
 
-    AdShowing showing;
-
     internal StandInRewardedAd(PrimaryAdNetworkStandIn network, string adUnitId) : base(network, adUnitId) { }
 
     public event EventHandler<AdErrorEventArgs> OnAdFailedToShow;
@@ -23,22 +21,7 @@ public sealed class StandInRewardedAd : StandInAd, IRewardedAd
     public void Show()
     {
         if (Destroyed) return;
-        var next = network.NewShowing(AdFormat.Rewarded,
-            () => { if (!Destroyed) OnUserEarnedReward?.Invoke(this, Earned); }, _ => Closed(), null);
-        string fault = !loaded ? "The ad is not loaded" : !network.Screen.TryShow(next) ? "Another ad is on screen" : null;
-        if (fault != null)
-        {
-            network.Reports.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(fault)));
-            return;
-        }
-        showing = next;
-        loaded = false;
-        Opening();
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        if (showing != null) network.Screen.Withdraw(showing);
+        var fault = TryShow(AdFormat.Rewarded, () => { if (!Destroyed) OnUserEarnedReward?.Invoke(this, Earned); }, null);
+        if (fault != null) network.Reports.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(fault)));
     }
 }
