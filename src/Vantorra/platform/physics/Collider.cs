@@ -26,9 +26,30 @@ namespace Vantorra.Platform;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    static int nextId;
+
+    internal readonly int id = Interlocked.Increment(ref nextId);
+    /// <summary>Slot in the world's list while taking part, else -1.</summary>
+    internal int worldSlot = -1;
+
+    // World-space shape as of the last refresh: centre, unit axes, half extents (boxes) or radius (spheres).
+    internal Vector3 worldCenter, axisX = Vector3.UnitX, axisY = Vector3.UnitY, axisZ = Vector3.UnitZ, half;
+    internal float radius;
+    internal Vector3 boundsMin, boundsMax;
+
     /// <summary>Centre of the volume in the object's local space.</summary>
     public Vector3 Center { get; set; }
     public bool IsTrigger { get; set; }
+
+    /// <summary>Taking part in contacts and ray casts now.</summary>
+    public bool InWorld => worldSlot >= 0;
+
+    // Sealed so that no shape can forget to join and leave the world.
+    protected sealed override void OnEnable() => Engine.Physics.Add(this);
+    protected sealed override void OnDisable() => Engine.Physics.Remove(this);
+
+    /// <summary>Recomputes the world-space shape and its axis-aligned bounds from the transform.</summary>
+    internal abstract void RefreshWorldShape();
 }
 
 /// <summary>What a solid contact reports to each side: the other collider, its object and tag.</summary>

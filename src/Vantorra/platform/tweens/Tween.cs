@@ -1,13 +1,21 @@
 namespace Vantorra.Platform;
 
 /// <summary>
-/// Handle of one running tween. It runs on game time from the frame after it was made, while
-/// tweens are not paused, and ends when its time is up (completion callback), when it is killed
-/// (no callback), or quietly when its target is gone (no callback).
+/// Handle of one running tween. It advances in the tween step of every frame by the game delta
+/// while tweens are not paused (one made inside another tween's completion call starts with the
+/// next frame), and ends when its time is up (completion callback), when it is killed (no
+/// callback), or quietly when its target is gone (no callback).
 /// </summary>
 public abstract class Tween
 {
-    private protected Tween(float duration) => Duration = duration;
+    Action completed;
+    private protected Log log;
+
+    private protected Tween(float duration)
+    {
+        Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        IsActive = true;
+    }
 
     /// <summary>Length in game seconds.</summary>
     public float Duration { get; }
@@ -20,14 +28,56 @@ public abstract class Tween
     public bool IsComplete { get; private protected set; }
 
     /// <summary>Sets the easing; returns the tween for chaining.</summary>
-    public Tween SetEase(Ease ease) => throw new NotImplementedException();
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
 
     /// <summary>Adds a call made once when the tween completes.</summary>
-    public Tween OnComplete(Action action) => throw new NotImplementedException();
+    public Tween OnComplete(Action action)
+    {
+        completed += action;
+        return this;
+    }
 
     /// <summary>Stops the tween where it is, without its completion callback.</summary>
-    public void Kill() => throw new NotImplementedException();
+    public void Kill() => IsActive = false;
 
-    /// <summary>Jumps to the end value at once and makes the completion callback.</summary>
-    public void Complete() => throw new NotImplementedException();
+    /// <summary>Jumps to the end value at once and makes the completion callback (nothing once ended).</summary>
+    public void Complete()
+    {
+        if (!IsActive) return;
+        if (!TargetIsLive) { IsActive = false; return; }
+        Elapsed = Duration;
+        Apply(1f);
+        Finish();
+    }
+
+    /// <summary>The thing the tween drives still exists.</summary>
+    private protected abstract bool TargetIsLive { get; }
+    /// <summary>Sets the target to the value at eased progress <paramref name="k"/> (0 start, 1 end).</summary>
+    private protected abstract void Apply(float k);
+
+    internal void Attach(Log engineLog) => log = engineLog;
+
+    internal void Step(float dt)
+    {
+        if (!IsActive) return;
+        if (!TargetIsLive) { IsActive = false; return; }
+        Elapsed = MathF.Min(Elapsed + MathF.Max(dt, 0f), Duration);
+        float k = Duration > 0f ? Elapsed / Duration : 1f;
+        Apply(Easing.Apply(Ease, k));
+        if (Elapsed >= Duration) Finish();
+    }
+
+    void Finish()
+    {
+        IsActive = false;
+        IsComplete = true;
+        var call = completed;
+        completed = null;
+        try { call?.Invoke(); }
+        catch (Exception e) { log?.Error($"Completion of a {GetType().Name} failed: {e}"); }
+    }
 }
