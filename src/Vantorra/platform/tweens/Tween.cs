@@ -8,6 +8,9 @@ namespace Vantorra.Platform;
 /// </summary>
 public abstract class Tween
 {
+    // Frame deltas summed in floats fall a hair short of round durations.
+    const float TimeTolerance = 1e-5f;
+
     Action completed;
     private protected Log log;
 
@@ -66,9 +69,9 @@ public abstract class Tween
         if (!IsActive) return;
         if (!TargetIsLive) { IsActive = false; return; }
         Elapsed = MathF.Min(Elapsed + MathF.Max(dt, 0f), Duration);
-        float k = Duration > 0f ? Elapsed / Duration : 1f;
+        float k = Duration > 0f && Elapsed < Duration - TimeTolerance ? Elapsed / Duration : 1f;
         Apply(Easing.Apply(Ease, k));
-        if (Elapsed >= Duration) Finish();
+        if (Elapsed >= Duration - TimeTolerance) Finish();
     }
 
     void Finish()
