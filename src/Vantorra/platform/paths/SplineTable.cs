@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Vantorra.Platform;
 
 /// <summary>
-/// A measured spline: control points, and samples of (distance along the curve, segment, segment
-/// parameter) from which any distance maps back to a point on the curve.
+/// A measured spline: control points, and samples of (point, distance along the curve, segment,
+/// segment parameter). A distance maps to the point between two samples, so equal distances give
+/// equal steps (the samples lie close enough that the chord and the curve agree to millimetres),
+/// and to the curve's own direction there, so that facing turns smoothly.
 /// </summary>
 sealed class SplineTable
 {
@@ -13,6 +15,7 @@ sealed class SplineTable
 
     Vector3[] points;
     bool closed;
+    Vector3[] pos;
     float[] dist;
     int[] seg;
     float[] param;
@@ -49,6 +52,7 @@ sealed class SplineTable
     void Measure(float spacing, int minSamples, int maxSamples)
     {
         int segments = SegmentCount;
+        var q = new List<Vector3>();
         var d = new List<float>();
         var s = new List<int>();
         var u = new List<float>();
@@ -64,6 +68,7 @@ sealed class SplineTable
                 var p = k == 0 ? previous : CatmullRom.Point(p0, p1, p2, p3, uk);
                 total += Vector3.Distance(previous, p);
                 previous = p;
+                q.Add(p);
                 d.Add(total);
                 s.Add(i);
                 u.Add(uk);
@@ -74,10 +79,12 @@ sealed class SplineTable
         }
         if (segments > 0)
         {
+            q.Add(previous);
             d.Add(total);
             s.Add(segments - 1);
             u.Add(1f);
         }
+        pos = q.ToArray();
         dist = d.ToArray();
         seg = s.ToArray();
         param = u.ToArray();
@@ -125,7 +132,7 @@ sealed class SplineTable
         float u = u0 + (u1 - u0) * f;
         GetSegment(segment, out var p0, out var p1, out var p2, out var p3);
         tangent = CatmullRom.Tangent(p0, p1, p2, p3, u);
-        return CatmullRom.Point(p0, p1, p2, p3, u);
+        return Vector3.Lerp(pos[i], pos[i + 1], f);
     }
 
     float Normalise(float distance)
