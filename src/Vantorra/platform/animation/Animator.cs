@@ -8,7 +8,9 @@ namespace Vantorra.Platform;
 /// frame; the first whose condition holds is the wanted state. When the wanted state changes, the
 /// animator enters it: parts back to rest, clip time 0, its triggers cleared. When no state holds,
 /// the current one stays. A non-looping clip holds its last pose at the end, or goes on to its
-/// state's <see cref="AnimatorState.Then"/>. Before any state holds, the first row plays.</para>
+/// state's <see cref="AnimatorState.Then"/>. Before any state holds, the first row plays. A state
+/// entered through a trigger plays its clip once to the end (one cycle when looping) before the
+/// table is read again.</para>
 /// <para>Events: when the clip time passes an event of the clip (its end event included), every
 /// behaviour of the animator's object gets <c>OnAnimationEvent(name)</c>, and a behaviour with a
 /// public parameterless operation of that name (such as <c>AnimComplete</c>) has it called; a
@@ -27,7 +29,7 @@ public sealed class Animator : Behaviour
     readonly List<AnimatorState> states = new();
     AnimatorState wanted;
     float clipTime;
-    bool ended;
+    bool ended, cycleDone, sticky;
 
     public Animator() => Pose = new AnimationPose(this);
 
@@ -69,7 +71,10 @@ public sealed class Animator : Behaviour
     public void Play(string stateName)
     {
         var s = states.Find(x => x.Name == stateName);
-        if (s != null) Enter(s);
+        if (s == null) return;
+        // Stay in it until the parameters ask for something else.
+        wanted = FirstHolding();
+        Enter(s);
     }
 
     protected override void LateUpdate() => Step(Time.Delta * Speed);
@@ -77,11 +82,120 @@ public sealed class Animator : Behaviour
     /// <summary>Chooses the state and advances its clip by <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
-        throw new NotImplementedException();
+        if (states.Count == 0) return;
+        if (CurrentState == null)
+        {
+            wanted = FirstHolding();
+            Enter(wanted ?? states[0]);
+        }
+        else if (!(sticky && !cycleDone))
+        {
+            var want = FirstHolding();
+            if (want != null && want != wanted)
+            {
+                wanted = want;
+                Enter(want);
+            }
+        }
+        Advance(dt);
+    }
+
+    AnimatorState FirstHolding()
+    {
+        foreach (var s in states)
+            if (s.Condition.Holds(this)) return s;
+        return null;
+    }
+
+    void Advance(float dt)
+    {
+        var state = CurrentState;
+        StateTime += dt;
+        var clip = state.Clip;
+        if (clip == null || ended) return;
+        float d = clip.Duration;
+        float t = clipTime + dt;
+        if (clip.Loop)
+        {
+            float from = clipTime;
+            // A long frame may pass several cycles; each one's events fire once, capped so a stall cannot spin.
+            for (int laps = 0; t >= d && laps < 16; laps++)
+            {
+                Fire(clip, from, d, state);
+                if (CurrentState != state) return;
+                t -= d;
+                from = -1f;
+                cycleDone = true;
+            }
+            if (t >= d) t %= d;
+            Fire(clip, from, t, state);
+            if (CurrentState != state) return;
+            clipTime = t;
+            Apply(clip, t);
+            return;
+        }
+        if (t >= d)
+        {
+            clipTime = d;
+            Apply(clip, d);
+            ended = cycleDone = true;
+            Fire(clip, t - dt, d, state);
+            if (CurrentState == state && state.Then != null && states.Find(x => x.Name == state.Then) is { } next)
+                Enter(next);
+            return;
+        }
+        Fire(clip, clipTime, t, state);
+        if (CurrentState != state) return;
+        clipTime = t;
+        Apply(clip, t);
+    }
+
+    void Apply(AnimationClip clip, float t)
+    {
+        foreach (var track in clip.Tracks) Pose.Set(track.Path, track.Property, track.Evaluate(t));
+        if (clip.Motion == null) return;
+        try { clip.Motion(Pose, t); }
+        catch (Exception e) { Engine.Fault(this, $"motion of clip '{clip.Name}'", e); }
+    }
+
+    /// <summary>Sends the clip's events with a time in (<paramref name="from"/>, <paramref name="to"/>], while its state is current.</summary>
+    void Fire(AnimationClip clip, float from, float to, AnimatorState state)
+    {
+        foreach (var e in clip.Events)
+        {
+            if (e.Time <= from || e.Time > to) continue;
+            if (CurrentState != state || !IsLive) return;
+            Raise(e.Name);
+        }
+    }
+
+    /// <summary>Delivers an event to the behaviours of this object, then to <see cref="EventRaised"/>.</summary>
+    void Raise(string name)
+    {
+        foreach (var b in SceneObject.Behaviours.ToArray())
+        {
+            if (b.IsDestroyed) continue;
+            try { b.CallOnAnimationEvent(name); }
+            catch (Exception e) { Engine.Fault(b, "OnAnimationEvent", e); }
+            var op = Operations.Find(b.GetType(), name, null);
+            if (op == null || !op.IsPublic) continue;
+            try { op.Invoke(b, null); }
+            catch (System.Reflection.TargetInvocationException e) { Engine.Fault(b, name, e.InnerException ?? e); }
+        }
+        EventRaised?.Invoke(name);
     }
 
     void Enter(AnimatorState s)
     {
-        throw new NotImplementedException();
+        Pose.ResetToRest();
+        CurrentState = s;
+        StateTime = 0f;
+        clipTime = 0f;
+        ended = cycleDone = false;
+        sticky = s.Condition.UsesTrigger;
+        s.Condition.Consume(this);
+        if (s.Clip == null) return;
+        Apply(s.Clip, 0f);
+        Fire(s.Clip, -1f, 0f, s);
     }
 }

@@ -52,6 +52,9 @@ public sealed class AnimatorCondition
         _ => false,
     };
 
+    /// <summary>True when a trigger is part of it.</summary>
+    public bool UsesTrigger => kind == Kind.Trigger || (kind == Kind.All && parts.Any(p => p.UsesTrigger));
+
     /// <summary>Clears the triggers this condition used (on entering its state).</summary>
     internal void Consume(Animator a)
     {

@@ -11,8 +11,11 @@ public enum TrailAlignment
     Flat,
 }
 
-/// <summary>One laid point of a trail: where (world) and how long ago (game seconds).</summary>
-public readonly record struct TrailPoint(Vector3 Position, float Age);
+/// <summary>
+/// One laid point of a trail: where (world), how long ago (game seconds), and its stretch:
+/// each time emitting starts again a new stretch begins, and the host draws no ribbon between stretches.
+/// </summary>
+public readonly record struct TrailPoint(Vector3 Position, float Age, int Stretch);
 
 /// <summary>
 /// A ribbon left behind a moving object (skid marks). While <see cref="Emitting"/>, a point is laid
@@ -25,6 +28,8 @@ public readonly record struct TrailPoint(Vector3 Position, float Age);
 public sealed class TrailRenderer : Behaviour
 {
     readonly List<TrailPoint> points = new();
+    int stretch;
+    bool wasEmitting;
 
     public bool Emitting { get; set; } = true;
     /// <summary>Seconds a point lives.</summary>
@@ -34,6 +39,8 @@ public sealed class TrailRenderer : Behaviour
     public Color Color { get; set; } = new(0.1f, 0.1f, 0.1f, 0.8f);
     public Color EndColor { get; set; } = new(0.1f, 0.1f, 0.1f, 0f);
     public TrailAlignment Alignment { get; set; } = TrailAlignment.Flat;
+    /// <summary>The oldest points are dropped beyond this many.</summary>
+    public int MaxPoints { get; set; } = 1000;
 
     /// <summary>The laid points, oldest first.</summary>
     public IReadOnlyList<TrailPoint> Points => points;
@@ -45,6 +52,23 @@ public sealed class TrailRenderer : Behaviour
 
     internal void Step(float dt)
     {
-        throw new NotImplementedException();
+        int dead = 0;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            float age = p.Age + dt;
+            if (age >= Lifetime) dead = i + 1;
+            points[i] = p with { Age = age };
+        }
+        // Oldest first, so the dead ones are the front of the list.
+        if (dead > 0) points.RemoveRange(0, dead);
+
+        if (!Emitting) { wasEmitting = false; return; }
+        if (!wasEmitting) { stretch++; wasEmitting = true; }
+        var here = Transform.Position;
+        bool sameStretch = points.Count > 0 && points[^1].Stretch == stretch;
+        if (sameStretch && Vector3.Distance(points[^1].Position, here) < MinVertexDistance) return;
+        points.Add(new TrailPoint(here, 0f, stretch));
+        if (points.Count > MaxPoints) points.RemoveRange(0, points.Count - MaxPoints);
     }
 }

@@ -13,11 +13,11 @@ public enum GridConstraint
 
 /// <summary>
 /// A grid container: lays its active children that have a <see cref="UiRect"/> out in cells of
-/// <see cref="CellSize"/> with <see cref="Spacing"/>, row by row from the top left after
-/// <see cref="Padding"/> (left, top). Each child gets top-left anchors and the cell's size and
+/// <see cref="CellSize"/> with <see cref="Spacing"/>, row by row from the top left, inside
+/// <see cref="Padding"/> (X on the left and right, Y on the top and bottom). Each child gets top-left anchors and the cell's size and
 /// keeps its own pivot. The layout runs in every late frame and at once on <see cref="ForceLayout"/>.
 /// With <see cref="FitContent"/>, the grid's own size grows to hold all cells (height, or width
-/// for a fixed row count), which a scroll view's content needs.
+/// for a fixed row count; its anchors must be equal on that axis), which a scroll view's content needs.
 /// </summary>
 public sealed class GridLayout : Behaviour
 {
@@ -44,7 +44,7 @@ public sealed class GridLayout : Behaviour
         {
             GridConstraint.FixedColumnCount => Math.Max(1, ConstraintCount),
             GridConstraint.FixedRowCount => Math.Max(1, (count + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount)),
-            _ => Math.Max(1, (int)MathF.Floor((width - Padding.X + Spacing.X + 1e-3f) / (CellSize.X + Spacing.X))),
+            _ => Math.Max(1, (int)MathF.Floor((width - 2 * Padding.X + Spacing.X + 1e-3f) / (CellSize.X + Spacing.X))),
         };
         for (int i = 0; i < count; i++)
         {

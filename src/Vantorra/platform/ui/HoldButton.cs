@@ -12,11 +12,21 @@ namespace Vantorra.Platform;
 /// </summary>
 public sealed class HoldButton : Selectable
 {
-    Func<float> feed;
-    string fedAxis;
+    readonly Func<float> feed;
+    string axis, fedAxis;
+
+    public HoldButton() => feed = () => IsHeld ? HeldValue : 0f;
 
     /// <summary>The input axis it feeds, e.g. "Horizontal"; null feeds none.</summary>
-    public string Axis { get; set; }
+    public string Axis
+    {
+        get => axis;
+        set
+        {
+            axis = value;
+            if (IsActiveAndEnabled) Feed();
+        }
+    }
 
     /// <summary>The axis value while held.</summary>
     public float HeldValue { get; set; } = 1f;
@@ -26,18 +36,25 @@ public sealed class HoldButton : Selectable
     /// <summary>Raised when the hold starts (true) and ends (false).</summary>
     public event Action<bool> HeldChanged;
 
-    protected override void OnEnable()
-    {
-        if (Axis == null) return;
-        fedAxis = Axis;
-        feed ??= () => IsHeld ? HeldValue : 0f;
-        Engine.Input.AddContributor(fedAxis, feed);
-    }
+    protected override void OnEnable() => Feed();
 
     protected override void OnDisable()
     {
         base.OnDisable();
         SetHeld(false);
+        Unfeed();
+    }
+
+    void Feed()
+    {
+        Unfeed();
+        if (axis == null) return;
+        fedAxis = axis;
+        Engine.Input.AddContributor(fedAxis, feed);
+    }
+
+    void Unfeed()
+    {
         if (fedAxis != null) Engine.Input.RemoveContributor(fedAxis, feed);
         fedAxis = null;
     }

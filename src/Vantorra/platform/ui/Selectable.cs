@@ -14,6 +14,7 @@ public abstract class Selectable : PointerTarget
 {
     bool interactable = true;
     bool hovered, pressed;
+    Image targetGraphic;
 
     /// <summary>False: ignores presses (still catching them, so nothing below is pressed) and shows the disabled look.</summary>
     public bool Interactable
@@ -32,7 +33,11 @@ public abstract class Selectable : PointerTarget
     public override bool AcceptsPointer => interactable;
 
     /// <summary>The image that shows the state; found on the widget's own object when not set.</summary>
-    public Image TargetGraphic { get; set; }
+    public Image TargetGraphic
+    {
+        get => targetGraphic ?? SceneObject?.GetBehaviour<Image>();
+        set { targetGraphic = value; ApplyState(); }
+    }
 
     public Transition Transition { get; set; } = Transition.ColorTint;
     public Color NormalColor { get; set; } = Color.White;
@@ -54,11 +59,7 @@ public abstract class Selectable : PointerTarget
 
     protected internal override bool HandlesPress => true;
 
-    protected override void Awake()
-    {
-        TargetGraphic ??= GetBehaviour<Image>();
-        ApplyState();
-    }
+    protected override void Awake() => ApplyState();
 
     protected override void OnDisable()
     {
