@@ -121,4 +121,18 @@ public class UiLayoutTests : UiFixture
         UiBuild.Panel(bottom.SceneObject, "z", UiAnchor.Center, Vector2.Zero, new Vector2(10, 10), Color.White);
         Assert.Equal(new[] { "z", "a", "a1", "b" }, Ui.DrawList().Select(i => i.Graphic.Name));
     }
+
+    [Fact]
+    public void An_image_is_something_a_fade_can_drive()
+    {
+        var image = UiBuild.Panel(Screen("S", 0).SceneObject, "Black", UiAnchor.Center, Vector2.Zero, new Vector2(1280, 720), Color.Black);
+        IHasAlpha fadeable = image;
+        fadeable.Alpha = 2f;
+        Assert.Equal(Color.Black, image.Color);         // clamped to 1
+        fadeable.Alpha = 0.25f;
+        Assert.Equal(new Color(0, 0, 0, 0.25f), image.Color);
+        Engine.Destroy(image.SceneObject);
+        Host.StepFrame();
+        Assert.False(fadeable.IsLive);
+    }
 }

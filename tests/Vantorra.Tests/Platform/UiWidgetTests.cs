@@ -47,6 +47,23 @@ public class UiWidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_slider_built_in_a_scene_makes_no_change_calls_until_it_is_created()
+    {
+        var values = new List<float>();
+        Engine.Scenes.Register("Settings", -1, e =>
+        {
+            var s = UiBuild.Panel(UiBuild.Screen(e, "S").SceneObject, "slider", UiAnchor.Center, Vector2.Zero, new Vector2(400, 40), Color.White)
+                .SceneObject.AddBehaviour<Slider>();
+            s.ValueChanged += values.Add;
+            s.Min = 10; s.Max = 100; s.Value = 50;
+        });
+        Host.LoadScene("Settings");
+        Assert.Empty(values);
+        Host.FindBehaviour<Slider>().Value = 60;
+        Assert.Equal(new[] { 60f }, values);
+    }
+
+    [Fact]
     public void Pressing_and_dragging_along_a_slider_moves_its_value()
     {
         var s = MakeSlider(0, 100);
@@ -111,6 +128,16 @@ public class UiWidgetTests : UiFixture
         Ui.PointerUp(200, -2000);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition);
         Assert.Equal(0f, bar.Value);
+    }
+
+    [Fact]
+    public void The_wheel_turned_towards_the_player_shows_what_is_below()
+    {
+        var (scroll, top, _, _) = MakeList();
+        Ui.Scroll(200, 250, new Vector2(0, -1));
+        Assert.Equal(100f - scroll.ScrollSensitivity, top.ScreenRect.Y, 3);
+        Ui.Scroll(200, 250, new Vector2(0, 5));           // held at the top
+        Assert.Equal(100f, top.ScreenRect.Y, 3);
     }
 
     [Fact]

@@ -81,10 +81,11 @@ public sealed class AnimationPose
     {
         path ??= "";
         if (parts.TryGetValue(path, out var info))
-            return info != null && info.Transform.SceneObject.IsLive ? info : null;
+            return info.Transform.SceneObject.IsLive ? info : null;
         var t = path.Length == 0 ? animator.Transform : animator.Transform.Find(path);
-        info = t == null ? null : new PartInfo { Transform = t, Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale };
-        // A missing path is remembered as missing: the object does not appear later in a built model.
+        // A missing part is looked for again next time: it may be made later.
+        if (t == null) return null;
+        info = new PartInfo { Transform = t, Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale };
         parts[path] = info;
         return info;
     }

@@ -6,9 +6,16 @@ namespace Vantorra.Platform;
 /// <see cref="RaycastTarget"/> set catches presses: the press goes to the nearest widget on its
 /// object or above it (see <see cref="UiSystem"/>).
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IHasAlpha
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, 0..1 (what a fade tween drives).</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>Catches presses (images by default, texts not).</summary>
     public bool RaycastTarget { get; set; } = true;

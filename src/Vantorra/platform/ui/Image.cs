@@ -15,7 +15,7 @@ public enum FillMethod
 
 /// <summary>
 /// A picture or a plain coloured panel: the <see cref="Sprite"/> (none draws a flat rectangle
-/// with <see cref="CornerRadius"/>) tinted by <see cref="Graphic.Color"/>. <see cref="Alpha"/> is the colour's alpha.
+/// with <see cref="CornerRadius"/>) tinted by <see cref="Graphic.Color"/>. Its alpha (<see cref="Graphic.Alpha"/>) is what fades drive.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -43,11 +43,4 @@ public sealed class Image : Graphic
 
     /// <summary>Rounded corners for a sprite-less panel, in reference pixels.</summary>
     public float CornerRadius { get; set; }
-
-    /// <summary>The colour's alpha, 0..1.</summary>
-    public float Alpha
-    {
-        get => Color.A;
-        set => Color = Color.WithAlpha(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
-    }
 }

@@ -30,7 +30,7 @@ public abstract class PointerTarget : Behaviour
     protected internal virtual void BeginDrag(Vector2 position) { }
     protected internal virtual void Drag(Vector2 position, Vector2 delta) { }
     protected internal virtual void EndDrag(Vector2 position) { }
-    /// <summary>A scroll-wheel turn, in reference pixels (positive moves the content up, showing what is below).</summary>
+    /// <summary>A scroll-wheel turn in notches (positive Y: the wheel turned away from the player, showing what is above).</summary>
     protected internal virtual void Scroll(Vector2 delta) { }
 
     /// <summary>Where it is on the screen: its own rectangle, in reference pixels.</summary>

@@ -131,7 +131,7 @@ public sealed class ScrollRect : PointerTarget
 
     protected internal override void Drag(Vector2 position, Vector2 delta) => ScrollBy(delta);
 
-    protected internal override void Scroll(Vector2 delta) => ScrollBy(-delta * ScrollSensitivity);
+    protected internal override void Scroll(Vector2 notches) => ScrollBy(new Vector2(-notches.X, notches.Y) * ScrollSensitivity);
 
     /// <summary>Moves the content by a pointer movement (reference pixels), on the enabled axes, kept within its edges.</summary>
     void ScrollBy(Vector2 delta)

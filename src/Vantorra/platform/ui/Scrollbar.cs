@@ -32,7 +32,8 @@ public sealed class Scrollbar : Selectable
         if (v == value) return;
         value = v;
         UpdateVisuals();
-        if (!notify || SceneObject == null) return;
+        // No change calls before the widget's creation callbacks: a scene build sets values freely.
+        if (!notify || !awoken) return;
         OnValueChanged.Invoke();
         ValueChanged?.Invoke(value);
     }

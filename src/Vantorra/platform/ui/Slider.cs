@@ -6,15 +6,17 @@ namespace Vantorra.Platform;
 /// A value between <see cref="Min"/> and <see cref="Max"/>, set by pressing or dragging along the
 /// slider's own rectangle (the track) or from code. Every change of <see cref="Value"/> (clamped to
 /// the range, rounded when <see cref="WholeNumbers"/>) invokes <see cref="OnValueChanged"/> and then
-/// <see cref="ValueChanged"/>; setting the value it already has does nothing. The slider keeps the
+/// <see cref="ValueChanged"/> (from its creation callbacks on, so a scene build sets values silently);
+/// setting the value it already has does nothing. The slider keeps the
 /// anchors of its <see cref="FillRect"/> and <see cref="HandleRect"/> in step with the value.
 /// </summary>
 public sealed class Slider : Selectable
 {
     float min, max = 1f, value;
 
-    public float Min { get => min; set { min = value; Set(this.value, true); } }
-    public float Max { get => max; set { max = value; Set(this.value, true); } }
+    /// <summary>Changing the range keeps the value inside it, without change calls.</summary>
+    public float Min { get => min; set { min = value; Set(this.value, false); } }
+    public float Max { get => max; set { max = value; Set(this.value, false); } }
     public bool WholeNumbers { get; set; }
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
     /// <summary>Stretched from the minimum end to the value (optional).</summary>
@@ -47,7 +49,8 @@ public sealed class Slider : Selectable
         if (v == value) { UpdateVisuals(); return; }
         value = v;
         UpdateVisuals();
-        if (!notify || SceneObject == null) return;
+        // No change calls before the widget's creation callbacks: a scene build sets values freely.
+        if (!notify || !awoken) return;
         OnValueChanged.Invoke();
         ValueChanged?.Invoke(value);
     }

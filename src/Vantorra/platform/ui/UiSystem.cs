@@ -236,7 +236,7 @@ public sealed class UiSystem
         return PointerUp(x, y);
     }
 
-    /// <summary>A scroll-wheel turn over a point: notches, positive towards the player (showing what is below).</summary>
+    /// <summary>A scroll-wheel turn over a point, in notches: positive Y is the wheel turned away from the player (the list shows what is above), positive X shows what is to the right.</summary>
     public void Scroll(float x, float y, Vector2 notches)
     {
         if (engine.Overlays.AnyShowing) return;
