@@ -135,4 +135,17 @@ public class UiLayoutTests : UiFixture
         Host.StepFrame();
         Assert.False(fadeable.IsLive);
     }
+
+    [Fact]
+    public void A_fade_tween_drives_an_image_and_reports_its_end()
+    {
+        var image = UiBuild.Panel(Screen("S", 0).SceneObject, "blckScreen", UiAnchor.Center, Vector2.Zero, new Vector2(1280, 720), Color.Black.WithAlpha(0f));
+        bool done = false;
+        Engine.Tweens.Fade(image, 1f, 1f, () => done = true);
+        Host.StepFrames(30, 0.02f);
+        Assert.InRange(image.Alpha, 0.1f, 0.9f);
+        Host.StepFrames(30, 0.02f);
+        Assert.Equal(1f, image.Alpha);
+        Assert.True(done);
+    }
 }
