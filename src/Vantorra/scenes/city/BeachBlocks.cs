@@ -12,7 +12,7 @@ static class BeachBlocks
         var lot = s.Lot;
         float y = BlockBuilder.LotTop(s);
         s.Patch(lot, y, style.Lot);
-        foreach (var p in Parcels.Split(lot, 16f, 26f, s.Rng))
+        foreach (var p in Parcels.For(s, lot, 16f, 26f))
         {
             var detail = ThemeBlocks.For(s, p);
             if (s.Chance(0.2f) && detail != Detail.Low)

@@ -14,7 +14,7 @@ public static class CityThemes
             Lot = Color.Hex("#c2c0bb"),
             Walls = Hexes("#8fa7bf", "#6f8fae", "#a9b7c4", "#5e7690", "#c4ccd4", "#7d9bb5", "#9aa4ad"),
             Roofs = Hexes("#7b8088", "#8e939a"),
-            Window = Color.Hex("#2f4e6e"),
+            Window = Color.Hex("#4f7fae"),
             Filler = Hexes("#9fb3c8", "#b3c2d2", "#8ea4bb"),
             FillerMinHeight = 40f, FillerMaxHeight = 130f,
             ParkShare = 0.08f,

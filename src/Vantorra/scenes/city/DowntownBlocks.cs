@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Platform;
 
 namespace Vantorra.Scenes.City;
 
@@ -9,7 +10,7 @@ static class DowntownBlocks
     {
         var style = s.Style;
         s.Patch(s.Lot, BlockBuilder.LotTop(s), style.Lot);
-        var parcels = Parcels.Split(s.Lot, 14f, 24f, s.Rng);
+        var parcels = Parcels.For(s, s.Lot, 14f, 24f);
         bool plaza = s.Detail != Detail.Low && s.Chance(0.15f);
         int plazaAt = plaza ? s.Rng.Next(parcels.Count) : -1;
         for (int k = 0; k < parcels.Count; k++)
@@ -18,11 +19,10 @@ static class DowntownBlocks
             if (k == plazaAt) { Plaza(s, p); continue; }
             if (Fit(s, p.Inflate(-s.Range(0.5f, 2f))) is not { } fp) continue;
             int floors = s.Chance(0.3f) ? s.Rng.Next(14, 34) : s.Rng.Next(4, 12);
-            bool glass = s.Chance(0.55f);
+            // Towers taller than their window ribbons can cover come out as glass curtain walls.
             var wall = s.Pick(style.Walls);
-            var look = glass
-                ? new StoreyLook(style.Window, Storeys.Shade(wall, 1.15f), false) { RibbonHeight = 0.8f, Piers = 0, FloorHeight = 3.6f }
-                : new StoreyLook(wall, style.Window, style.LitWindows) { RibbonHeight = 1.8f, Piers = 2, FloorHeight = 3.5f };
+            var glass = Color.Lerp(style.Window, wall, s.Range(0f, 0.35f));
+            var look = new StoreyLook(wall, glass, style.LitWindows) { RibbonHeight = 1.8f, Piers = 2, FloorHeight = 3.5f };
             var detail = ThemeBlocks.For(s, fp);
             float top = Storeys.Build(s, fp, floors, look, detail);
             if (floors > 16 && detail != Detail.Low && s.Chance(0.5f))
@@ -43,8 +43,8 @@ static class DowntownBlocks
         var c = ThemeBlocks.Ground(s, p.CentreX, p.CentreZ);
         if (s.Free(c, 4f))
         {
-            s.Add(Vantorra.Platform.Primitive.Cylinder, c + new Vector3(0, 0.3f, 0), new Vector3(6f, 0.6f, 6f), Vantorra.Platform.Color.Hex("#d8d4cc"));
-            s.Add(Vantorra.Platform.Primitive.Cylinder, c + new Vector3(0, 0.62f, 0), new Vector3(5.2f, 0.05f, 5.2f), s.Style.Water);
+            s.Add(Primitive.Cylinder, c + new Vector3(0, 0.3f, 0), new Vector3(6f, 0.6f, 6f), Color.Hex("#d8d4cc"));
+            s.Add(Primitive.Cylinder, c + new Vector3(0, 0.62f, 0), new Vector3(5.2f, 0.05f, 5.2f), s.Style.Water);
         }
         foreach (var (dx, dz) in new[] { (-1, -1), (1, 1), (-1, 1), (1, -1) })
         {

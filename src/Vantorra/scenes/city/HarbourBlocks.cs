@@ -67,7 +67,7 @@ static class HarbourBlocks
     {
         var style = s.Style;
         s.Patch(s.Lot, BlockBuilder.LotTop(s), style.Lot);
-        foreach (var p in Parcels.Split(s.Lot, 16f, 30f, s.Rng))
+        foreach (var p in Parcels.For(s, s.Lot, 16f, 30f))
         {
             if (ThemeBlocks.Fit(s, p.Inflate(-s.Range(1f, 3f))) is not { } fp) continue;
             var detail = ThemeBlocks.For(s, fp);

@@ -11,7 +11,7 @@ static class IndustrialBlocks
         var style = s.Style;
         var lot = s.Lot;
         s.Patch(lot, BlockBuilder.LotTop(s), style.Lot);
-        foreach (var p in Parcels.Split(lot, 16f, 26f, s.Rng))
+        foreach (var p in Parcels.For(s, lot, 16f, 26f))
         {
             var detail = ThemeBlocks.For(s, p);
             double kind = s.Rng.NextDouble();

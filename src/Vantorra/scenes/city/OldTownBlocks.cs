@@ -19,7 +19,7 @@ static class OldTownBlocks
             new Area(lot.MaxX - depth, lot.MinZ + depth, lot.MaxX, lot.MaxZ - depth),
         };
         foreach (var strip in strips)
-            foreach (var p in Parcels.Split(strip, 8f, 15f, s.Rng))
+            foreach (var p in Parcels.For(s, strip, 10f, 17f))
             {
                 if (ThemeBlocks.Fit(s, p) is not { } fp) continue;
                 var detail = ThemeBlocks.For(s, fp);

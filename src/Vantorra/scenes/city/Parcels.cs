@@ -3,6 +3,13 @@ namespace Vantorra.Scenes.City;
 /// <summary>Cuts a lot into building plots by splitting the longer side at a random point until plots are small enough.</summary>
 static class Parcels
 {
+    /// <summary>Plots for a site: a plain block (seen only from afar) gets fewer, bigger ones.</summary>
+    public static List<Area> For(Site s, Area lot, float minSide, float maxSide)
+    {
+        float k = s.Detail == Detail.Low ? 1.7f : 1f;
+        return Split(lot, minSide * k, maxSide * k, s.Rng);
+    }
+
     public static List<Area> Split(Area lot, float minSide, float maxSide, Random rng)
     {
         var done = new List<Area>();

@@ -11,7 +11,7 @@ static class ParkBlocks
         if (s.Chance(0.7f)) { Park(s); return; }
         var style = s.Style;
         s.Patch(s.Lot, BlockBuilder.LotTop(s), style.Lot);
-        foreach (var p in Parcels.Split(s.Lot, 16f, 22f, s.Rng))
+        foreach (var p in Parcels.For(s, s.Lot, 16f, 22f))
         {
             if (ThemeBlocks.Fit(s, p.Inflate(-3f)) is not { } fp) continue;
             var look = new StoreyLook(s.Pick(style.Walls), style.Window, style.LitWindows) { Piers = 2, FloorHeight = 3.2f };

@@ -35,18 +35,26 @@ static class Storeys
 
         int ribbons = level switch { Detail.Full => MaxRibbonsFull, Detail.Medium => MaxRibbonsMedium, _ => 0 };
         ribbons = Math.Min(ribbons, floors);
-        // Ground floor shop windows first, then floors spread up the facade.
+        // A tower taller than the ribbons can cover is a curtain wall: glass walls, with the
+        // ribbons as the floor bands between them.
+        bool curtain = floors > MaxRibbonsFull && level != Detail.Low;
+        if (curtain) s.Model.Parts[^1].Color = look.Lit ? Dim(look.Window, true) : look.Window;
         for (int k = 0; k < ribbons; k++)
         {
             int floor = ribbons == floors ? k : (int)MathF.Round(k * (floors - 1) / (float)Math.Max(1, ribbons - 1));
             float y = floor * look.FloorHeight + look.FloorHeight * 0.55f;
+            if (curtain)
+            {
+                s.Box(c + new Vector3(0, floor * look.FloorHeight + 0.45f, 0), new Vector3(w + 0.16f, 0.9f, d + 0.16f), look.Wall);
+                continue;
+            }
             bool lit = look.Lit && s.Chance(0.7f);
             var glass = lit ? look.Window : Dim(look.Window, look.Lit);
             s.Box(c + new Vector3(0, y, 0), new Vector3(w + look.RibbonOutset * 2, look.RibbonHeight, d + look.RibbonOutset * 2), glass, emissive: lit);
             if (look.Balconies is { } slab && level == Detail.Full && floor > 0)
                 s.Box(c + new Vector3(0, floor * look.FloorHeight + 0.1f, 0), new Vector3(w + 1.4f, 0.22f, d + 1.4f), slab);
         }
-        if (level == Detail.Full && ribbons > 0 && look.Piers > 0) Piers(s, fp, h, look);
+        if (level == Detail.Full && ribbons > 0 && (look.Piers > 0 || curtain)) Piers(s, fp, h, look with { Piers = Math.Max(look.Piers, 2) });
         if (look.Cornice && level != Detail.Low)
             s.Box(c + new Vector3(0, h + 0.3f, 0), new Vector3(w + 0.5f, 0.6f, d + 0.5f), Shade(look.Wall, 0.85f));
         return s.Base + h + (look.Cornice ? 0.6f : 0f);

@@ -9,7 +9,7 @@ static class SuburbBlocks
     {
         var style = s.Style;
         s.Patch(s.Lot, BlockBuilder.LotTop(s), style.Lot);
-        foreach (var p in Parcels.Split(s.Lot, 11f, 16f, s.Rng))
+        foreach (var p in Parcels.For(s, s.Lot, 11f, 16f))
         {
             var (side, n) = ThemeBlocks.FacingStreet(s, p);
             var detail = ThemeBlocks.For(s, p);
@@ -22,7 +22,7 @@ static class SuburbBlocks
             var fp = Area.Around(c.X, c.Z, w * 0.5f, d * 0.5f);
             if (ThemeBlocks.Fit(s, fp) is { } house && house.Width > 5f)
             {
-                int floors = s.Chance(0.4f) ? 2 : 1;
+                int floors = s.Chance(0.6f) ? 2 : 1;
                 var look = new StoreyLook(s.Pick(style.Walls), style.Window, style.LitWindows)
                     { FloorHeight = 3f, RibbonHeight = 1.1f, Piers = 1, Cornice = false };
                 float top = Storeys.Build(s, house, floors, look, detail);
