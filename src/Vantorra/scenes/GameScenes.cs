@@ -16,5 +16,7 @@ public static class GameScenes
         var scenes = engine.Scenes;
         // One line per scene: name, build position, builder.
         First = scenes.Names.FirstOrDefault() ?? "";
+        // Developer previews come after the first scene is chosen, so the game never opens in one.
+        scenes.Register(City.CityPreview.SceneName, -1, City.CityPreview.Build);
     }
 }
