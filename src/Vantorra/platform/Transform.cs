@@ -5,8 +5,9 @@ namespace Vantorra.Platform;
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to its parent,
 /// and the ordered children. World values are derived and cached until something above changes.
-/// Conventions: Y is up, an object faces its local +Z; Euler angles are degrees, applied
-/// roll (Z), then pitch (X), then yaw (Y); a positive yaw turns +Z towards +X.
+/// Conventions: a left-handed frame, Y up, an object faces its local +Z and +X is its right;
+/// Euler angles are degrees, applied roll (Z), then pitch (X), then yaw (Y); a positive yaw turns
+/// +Z towards +X, a right turn seen from above. The desktop host mirrors this into its drawing space.
 /// </summary>
 public sealed class Transform
 {
@@ -94,7 +95,7 @@ public sealed class Transform
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
-    /// <summary>The object's local +X in the world.</summary>
+    /// <summary>The object's right-hand side (its local +X) in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
