@@ -8,14 +8,51 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class BoosterBraker : Behaviour
 {
+    /// <summary>Tag of the HUD object whose image is the booster indicator.</summary>
+    public const string BoosterTag = "Booster";
+    public const float SlowMotionScale = 0.5f;
+
     public Image booster;
     public Image slowMo;
     public bool isBooster;
     public bool isBraker;
 
-    protected override void OnEnable() { }
+    protected override void OnEnable() => booster = Engine.FindWithTag(BoosterTag)?.GetBehaviour<Image>();
 
-    protected override void OnTriggerStay(Collider other) { }
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (isBooster)
+        {
+            Show(booster, true);
+            var car = other.GetBehaviour<PlayerControls>();
+            if (car != null) car.booster = true;
+        }
+        else if (isBraker)
+        {
+            Time.TimeScale = SlowMotionScale;
+            Show(slowMo, true);
+        }
+    }
 
-    protected override void OnTriggerExit(Collider other) { }
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (isBooster)
+        {
+            Show(booster, false);
+            var car = other.GetBehaviour<PlayerControls>();
+            if (car != null) car.booster = false;
+        }
+        else if (isBraker)
+        {
+            Time.TimeScale = 1f;
+            Show(slowMo, false);
+        }
+    }
+
+    static void Show(Image image, bool shown)
+    {
+        if (image != null) image.Enabled = shown;
+    }
 }

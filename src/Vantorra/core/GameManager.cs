@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vantorra.Ads;
 using Vantorra.Economy;
 using Vantorra.Platform;
@@ -13,6 +14,13 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    /// <summary>Played time is counted only while the stored total is below this (seconds).</summary>
+    public const float PlayedTimeLimit = 1820f;
+    public const float FifteenMinutes = 900f;
+    public const float ThirtyMinutes = 1800f;
+    /// <summary>Index of the last level; completing it unlocks nothing further.</summary>
+    public const int LastLevel = 19;
+
     static GameManager instance;
 
     /// <summary>The controller of the current play scene; null once its scene is gone.</summary>
@@ -34,25 +42,120 @@ public sealed class GameManager : Behaviour
     public bool gameStarted;
     public float playedTime;
 
-    protected override void Awake() { }
+    // A second controller is removed only at the end of the frame; until then it must do nothing.
+    bool duplicate;
 
-    protected override void Start() { }
+    protected override void Awake()
+    {
+        // One controller per play scene: a second one steps aside, its object stays.
+        // A controller left by another engine (an earlier test run) does not count.
+        var live = Instance;
+        if (live != null && live != this && live.Engine == Engine)
+        {
+            duplicate = true;
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
 
-    protected override void Update() { }
+    protected override void Start()
+    {
+        if (duplicate) return;
+        Time.TimeScale = 1f;
+        Engine.Listener.Volume = 1f;
+        Engine.Listener.Paused = false;
+        Engine.Tweens.PlayAll();
+        onStartEvnt.Invoke();
+        PlayerControls.OnPlayerCrash += PlayerControls_OnPlayerCrash;
+        AdsManager.RewardLife += PlayerRevive;
+        StartRoutine(WaitForGameStart());
+    }
 
-    protected override void OnDisable() { }
+    protected override void Update()
+    {
+        if (duplicate) return;
+        // The total as it stood when this visit began: it changes only on deactivation.
+        if (Store.GetFloat(ProgressKeys.TotalPlayedTime) >= PlayedTimeLimit) return;
+        playedTime += Time.Delta;
+        Store.SetFloat(ProgressKeys.CurrentPlayedTime, playedTime);
+    }
 
-    public void PlayerControls_OnPlayerCrash() { }
+    protected override void OnDisable()
+    {
+        if (duplicate) return;
+        float total = Store.GetFloat(ProgressKeys.TotalPlayedTime) + Store.GetFloat(ProgressKeys.CurrentPlayedTime);
+        Store.SetFloat(ProgressKeys.TotalPlayedTime, total);
+        Log.Info("Total time is: " + total.ToString(CultureInfo.InvariantCulture));
+        if (total > FifteenMinutes) Store.SetInt(ProgressKeys.FifteenMinAvaiable, 1);
+        if (total > ThirtyMinutes) Store.SetInt(ProgressKeys.ThirtyMinAvaiable, 1);
+        PlayerControls.OnPlayerCrash -= PlayerControls_OnPlayerCrash;
+        AdsManager.RewardLife -= PlayerRevive;
+    }
 
-    public IEnumerator OnGameOver(float delayTime) { yield break; }
+    public void PlayerControls_OnPlayerCrash() => StartRoutine(OnGameOver(1f));
 
-    public void PlayerRevive() { }
+    public IEnumerator OnGameOver(float delayTime)
+    {
+        gameStarted = false;
+        SetShown(gameplayCanvas, false);
+        yield return Wait.RealSeconds(delayTime);
+        SetShown(gameOverCanvas, true);
+        FailCanvas()?.ReviveBox(true);
+    }
 
-    public void OnLevelComplete() { }
+    public void PlayerRevive()
+    {
+        OnRevive?.Invoke();
+        FailCanvas()?.ReviveBox(false);
+        SetShown(gameOverCanvas, false);
+        SetShown(gameplayCanvas, true);
+        Time.TimeScale = 1f;
+        Engine.Listener.Volume = 1f;
+        Engine.Listener.Paused = false;
+        gameStarted = true;
+    }
 
-    public IEnumerator LevelComplete() { yield break; }
+    public void OnLevelComplete()
+    {
+        OnComplete?.Invoke();
+        StartRoutine(LevelComplete());
+    }
 
-    public IEnumerator WaitForGameStart() { yield break; }
+    public IEnumerator LevelComplete()
+    {
+        yield return Wait.RealSeconds(3f);
+        Time.TimeScale = 0f;
+        Engine.Listener.Volume = 0f;
+        Engine.Listener.Paused = true;
+        SetShown(gameplayCanvas, false);
+        SetShown(gameCompleteCanvas, true);
+        RideCounter();
+        int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        if (unlocked <= LastLevel - 1) Store.SetInt(ProgressKeys.LevelUnlocked, unlocked + 1);
+        Ads()?.AdOnLevelComplete();
+    }
 
-    public void RideCounter() { }
+    public IEnumerator WaitForGameStart()
+    {
+        yield return Wait.Seconds(1f);
+        gameStarted = true;
+    }
+
+    public void RideCounter() =>
+        GoalCounter.Count(Store, Log, ProgressKeys.TenRidesCounter, 10, ProgressKeys.TenRideAvaiable, "10 Rides Counter: ");
+
+    LevelFailCanvas FailCanvas() => gameOverCanvas?.GetBehaviour<LevelFailCanvas>();
+
+    // The ad controller lives across scenes; one left by another engine is not ours to call.
+    AdsManager Ads()
+    {
+        var ads = Live(AdsManager.instance);
+        return ads != null && ads.Engine == Engine ? ads : null;
+    }
+
+    static void SetShown(Canvas canvas, bool shown)
+    {
+        if (canvas != null) canvas.Enabled = shown;
+    }
 }

@@ -16,7 +16,15 @@ public sealed class PlayerBank : Asset
     public static PlayerBank instace;
 
     /// <summary>The catalog, or null when the game's resources hold none.</summary>
-    public static PlayerBank Instance => null;
+    public static PlayerBank Instance
+    {
+        get
+        {
+            if (Live(instace) != null) return instace;
+            instace = Assets.Load<PlayerBank>(AssetName);
+            return instace;
+        }
+    }
 
     /// <summary>The vehicles; index 0 is the one used before the player has chosen.</summary>
     public Player[] players = Array.Empty<Player>();

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Vantorra.Missions;
 using Vantorra.Platform;
 
 namespace Vantorra.Core;
@@ -11,6 +13,14 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class PlayerControls : Behaviour
 {
+    public const string PlayerTag = "Player";
+    public const string TrafficTag = "Traffic";
+    public const string RiderTag = "Rider";
+    /// <summary>How far ahead the car looks for traffic to honk at.</summary>
+    public const float LookAhead = 20f;
+    /// <summary>Extra top speed inside a booster zone.</summary>
+    public const float BoostSpeed = 50f;
+
     /// <summary>Raised with the car on its first frame, before anything else.</summary>
     public static event Action<PlayerControls> OnPlayerSpawn;
     /// <summary>Raised 1.5 s of real time after the car touched traffic.</summary>
@@ -40,33 +50,191 @@ public sealed class PlayerControls : Behaviour
         set => gasInput = value;
     }
 
-    protected override void Start() { }
+    protected override void Start()
+    {
+        OnPlayerSpawn?.Invoke(this);
+        mySpline = GetBehaviour<splineMove>();
+        mySource = GetBehaviour<AudioSource>();
+        GameManager.OnRevive += GameManager_OnRevive;
+        GameManager.OnComplete += GameManager_OnComplete;
+    }
 
-    protected override void Update() { }
+    protected override void Update()
+    {
+        var game = GameManager.Instance;
+        if (game == null || game.Engine != Engine || !game.gameStarted) return;
+        float dt = Time.Delta;
+        gasInput = Engine.Input.GetAxis(InputAxes.Horizontal);
+        float g = _gasInput;
+        if (g >= 0.5f && !brake) Accelerate(g, dt);
+        else Brake(dt);
+        launched = Math.Clamp(launched, 0f, 1f);
+        if (!brake) StartEngine();
+        if (!isHorn) LookForTraffic();
+    }
 
-    protected override void OnTriggerEnter(Collider other) { }
+    void Accelerate(float g, float dt)
+    {
+        launched += g * dt;
+        SetPitch();
+        if (!isbreakLight)
+        {
+            brakeLight?.SetActive(false);
+            isbreakLight = true;
+        }
+        SetSkidding(false);
+    }
 
-    protected override void OnDisable() { }
+    void Brake(float dt)
+    {
+        launched -= 2f * dt;
+        SetPitch();
+        if (isbreakLight)
+        {
+            brakeLight?.SetActive(true);
+            isbreakLight = false;
+            SetSkidding(true);
+            OnSkidSound();
+        }
+    }
 
-    public void StopPlayer(bool isStop) { }
+    // Set from the throttle before it is clamped, so the pitch runs from just under 0.5 to just over 1.5.
+    void SetPitch()
+    {
+        if (mySource != null) mySource.Pitch = launched + 0.5f;
+    }
 
-    public void OnHorn() { }
+    void SetSkidding(bool on)
+    {
+        if (skidLeft != null) skidLeft.Emitting = on;
+        if (skidRight != null) skidRight.Emitting = on;
+    }
 
-    public void StartEngine() { }
+    void LookForTraffic()
+    {
+        if (smokeParticles == null) return;
+        var from = smokeParticles.Transform;
+        if (!Engine.Physics.Raycast(from.Position, from.Forward, LookAhead, out var hit)) return;
+        if (hit.SceneObject == null || hit.SceneObject.Tag != TrafficTag) return;
+        isHorn = true;
+        StartRoutine(TrafficHorn());
+    }
 
-    public IEnumerator TrafficHorn() { yield break; }
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other?.SceneObject;
+        if (obj == null) return;
+        if (obj.Tag == TrafficTag) Crash(other);
+        else if (obj.Tag == RiderTag) RiderGetsIn(obj);
+    }
 
-    public IEnumerator OnGameOver(float delayTime) { yield break; }
+    void Crash(Collider other)
+    {
+        StartRoutine(OnGameOver(1f));
+        other.GetBehaviour<TrafficVeh>()?.CrashAnim();
+        CrashAnimationHandler();
+        SetCollider(false);
+        smokeParticles?.SetActive(true);
+        OnHorn();
+        OnCrashSound();
+        OnSkidSound();
+        CrashCounter();
+        // A collider without a parent is its own vehicle: the revive must still take it away.
+        otherVeh = other.Transform.Parent?.SceneObject ?? other.SceneObject;
+    }
 
-    public void CrashAnimationHandler() { }
+    void RiderGetsIn(SceneObject rider)
+    {
+        rider.GetBehaviour<PickDropManager>()?.OnPlayeSound(1f);
+        rider.SetActive(false);
+        brake = false;
+    }
 
-    public void OnCrashSound() { }
+    protected override void OnDisable()
+    {
+        GameManager.OnRevive -= GameManager_OnRevive;
+        GameManager.OnComplete -= GameManager_OnComplete;
+        // Deactivation ends the horn's wait; without this the car would never honk again.
+        isHorn = false;
+    }
 
-    public void OnSkidSound() { }
+    public void StopPlayer(bool isStop)
+    {
+        brake = isStop;
+        if (isStop) mySpline?.ChangeSpeed(0f);
+    }
 
-    public void CrashCounter() { }
+    public void OnHorn() => HornSound("Horn/Siren Sound AudioSource");
 
-    public void GameManager_OnComplete() { }
+    public void StartEngine()
+    {
+        float speed = booster ? launched * (maxSpeed + BoostSpeed) : launched * maxSpeed;
+        mySpline?.ChangeSpeed(speed);
+    }
 
-    public void GameManager_OnRevive() { }
+    public IEnumerator TrafficHorn()
+    {
+        HornSound("Traffic Sound AudioSource");
+        yield return Wait.RealSeconds(10f);
+        isHorn = false;
+    }
+
+    public IEnumerator OnGameOver(float delayTime)
+    {
+        yield return Wait.RealSeconds(0.5f);
+        Engine.Tweens.PauseAll();
+        yield return Wait.RealSeconds(1f);
+        OnPlayerCrash?.Invoke();
+    }
+
+    public void CrashAnimationHandler() => CrashAnimator()?.SetInteger("Crashed", Engine.Random.Next(1, 4));
+
+    public void OnCrashSound()
+    {
+        // Only the first four clips are crash sounds.
+        int count = Math.Min(4, crashClip.Count);
+        if (count == 0) return;
+        var clip = crashClip[Engine.Random.Next(0, count)];
+        var source = Engine.Audio.PlayOneShot("Crash Sound AudioSource", SceneObject, 5f, 150f, 0.7f, clip);
+        if (source != null) source.SpatialBlend = 0f;
+    }
+
+    public void OnSkidSound() =>
+        Engine.Audio.PlayOneShot("Skid Sound AudioSource", SceneObject, 5f, 50f, 0.2f, skidClip_2);
+
+    public void CrashCounter() =>
+        GoalCounter.Count(Store, Log, ProgressKeys.TenCrashCounter, 10, ProgressKeys.TenCrashesAvaiable, "10 Crash Counter: ");
+
+    public void GameManager_OnComplete()
+    {
+        brake = true;
+        maxSpeed = 20f;
+    }
+
+    public void GameManager_OnRevive()
+    {
+        smokeParticles?.SetActive(false);
+        CrashAnimator()?.SetInteger("Crashed", 0);
+        SetCollider(true);
+        if (otherVeh != null) Destroy(otherVeh);
+        Engine.Tweens.PlayAll();
+    }
+
+    void HornSound(string name)
+    {
+        var source = Engine.Audio.PlayOneShot(name, SceneObject, 5f, 50f, 0.5f, hornClip);
+        if (source != null) source.SpatialBlend = 0f;
+    }
+
+    Animator CrashAnimator()
+    {
+        var children = Transform.Children;
+        return children.Count == 0 ? null : children[0].SceneObject.GetBehaviour<Animator>();
+    }
+
+    void SetCollider(bool on)
+    {
+        var box = GetBehaviour<BoxCollider>();
+        if (box != null) box.Enabled = on;
+    }
 }

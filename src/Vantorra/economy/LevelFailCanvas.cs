@@ -11,5 +11,5 @@ public sealed class LevelFailCanvas : Behaviour
     public SceneObject reviveBox;
 
     /// <summary>Shows (true) or hides (false) <see cref="reviveBox"/>.</summary>
-    public void ReviveBox(bool istrue) { }
+    public void ReviveBox(bool istrue) => reviveBox?.SetActive(istrue);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vantorra.Core;
 using Vantorra.Platform;
 
@@ -7,10 +8,15 @@ namespace Vantorra.Missions;
 /// <summary>
 /// Level setup: on the play scene's first frame it picks the level after the last one completed,
 /// opens it and puts the chosen car on the level's path. During play it pays out a task's cash
-/// and lets off fireworks at <see cref="cashSpawnPos"/>.
+/// and lets off fireworks at <see cref="cashSpawnPos"/>; the newest of them rides along with it.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
+    /// <summary>Real seconds a task's cash is on show before it is collected.</summary>
+    public const float CashDelay = 0.1f;
+    /// <summary>Game seconds between two fireworks of one series.</summary>
+    public const float FireWorkInterval = 2f;
+
     static LevelManager current;
 
     /// <summary>The level setup of the current play scene; null once its scene is gone.</summary>
@@ -34,21 +40,116 @@ public sealed class LevelManager : Behaviour
     public List<PathManager> path = new();
     public SceneObject gb;
 
-    protected override void Awake() { }
+    bool duplicate;
 
-    protected override void Start() { }
+    protected override void Awake()
+    {
+        var live = instance;
+        if (live != null && live != this && live.Engine == Engine)
+        {
+            duplicate = true;
+            Destroy(this);
+            return;
+        }
+        instance = this;
+    }
 
-    protected override void Update() { }
+    protected override void Start()
+    {
+        if (duplicate) return;
+        int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        Log.Info("Unlocked: " + unlocked.ToString(CultureInfo.InvariantCulture));
+        levelNum = unlocked;
+        levelNumber = unlocked + 1;
+        selectedPlayerIndex = Store.GetInt(ProgressKeys.SelectedPlayerIndex);
+        Log.Info("Level Unlock is: " + unlocked.ToString(CultureInfo.InvariantCulture));
+        OpenLevel();
+    }
 
-    public void OpenLevel() { }
+    protected override void Update()
+    {
+        if (gb == null || !gb.IsLive || cashSpawnPos == null) return;
+        gb.Transform.Position = cashSpawnPos.Position;
+        gb.Transform.LocalEulerAngles = cashSpawnPos.LocalEulerAngles;
+    }
 
-    public void SpawnPlayer() { }
+    public void OpenLevel()
+    {
+        if (!HasEntry(levels, "levels")) return;
+        levels[levelNum]?.SetActive(true);
+        SpawnPlayer();
+    }
 
-    public void CashAnim() { }
+    public void SpawnPlayer()
+    {
+        if (player != null) Destroy(player);
+        player = null;
+        if (!HasEntry(spawnLocation, "spawnLocation") || !HasEntry(path, "path")) return;
+        var template = VehicleTemplate(selectedPlayerIndex);
+        if (template == null) return;
+        var spawn = spawnLocation[levelNum];
+        player = Instantiate(template, spawn.Position, Euler.ToQuaternion(spawn.LocalEulerAngles));
+        var road = Engine.Paths.Get(path[levelNum]?.Name);
+        var mover = player?.GetBehaviour<splineMove>();
+        if (road == null) Log.Error("Level " + levelNumber.ToString(CultureInfo.InvariantCulture) + " has no registered path");
+        else mover?.SetPath(road);
+    }
 
-    public IEnumerator CashAnimRoutine(SceneObject cash) { yield break; }
+    /// <summary>
+    /// The catalog entry's template. The stored index is never checked on reading, so an index the
+    /// catalog does not have (a catalog that shrank) drives the first car rather than none.
+    /// </summary>
+    Template VehicleTemplate(int index)
+    {
+        var bank = PlayerBank.Instance;
+        if (bank == null || bank.players.Length == 0)
+        {
+            Log.Error("No vehicle catalog: the car cannot be created");
+            return null;
+        }
+        if (index < 0 || index >= bank.players.Length)
+        {
+            Log.Warning("Vehicle " + index.ToString(CultureInfo.InvariantCulture) + " is not in the catalog; using the first");
+            index = 0;
+        }
+        return bank.players[index].playerObject;
+    }
 
-    public void FireWork() { }
+    bool HasEntry<T>(List<T> list, string name)
+    {
+        if (levelNum >= 0 && levelNum < list.Count) return true;
+        Log.Error("Level setup has no " + name + " entry for level index " + levelNum.ToString(CultureInfo.InvariantCulture));
+        return false;
+    }
 
-    public void RepeatFireWork() { }
+    public void CashAnim()
+    {
+        gb = AtCashSpawn(cashPrefeb);
+        if (gb != null) StartRoutine(CashAnimRoutine(gb));
+    }
+
+    /// <summary>Collects the cash its own <see cref="CashAnim"/> made, whatever became <see cref="gb"/> since.</summary>
+    public IEnumerator CashAnimRoutine(SceneObject cash)
+    {
+        yield return Wait.RealSeconds(CashDelay);
+        if (cash.IsLive) cash.GetBehaviour<Collectible>()?.Collect();
+    }
+
+    public void FireWork()
+    {
+        RepeatFireWork();
+        InvokeRepeating(nameof(RepeatFireWork), FireWorkInterval, FireWorkInterval);
+    }
+
+    public void RepeatFireWork()
+    {
+        var made = AtCashSpawn(fireWork);
+        if (made != null) gb = made;
+    }
+
+    SceneObject AtCashSpawn(Template template)
+    {
+        if (template == null || cashSpawnPos == null) return null;
+        return Instantiate(template, cashSpawnPos.Position, Euler.ToQuaternion(cashSpawnPos.LocalEulerAngles));
+    }
 }

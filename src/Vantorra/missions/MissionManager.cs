@@ -16,11 +16,38 @@ public sealed class MissionManager : Behaviour
     public SceneObject crashedHeli;
     public SceneObject firstAidBox;
 
-    protected override void Start() { }
+    protected override void Start()
+    {
+        selectedVehIndex = Store.GetInt(ProgressKeys.SelectedPlayerIndex);
+        SpawnPlayer();
+    }
 
-    public void SpawnPlayer() { }
+    public void SpawnPlayer()
+    {
+        var players = PlayerBank.Instance?.players;
+        if (players == null || spawnLocation == null) return;
+        if (selectedVehIndex < 0 || selectedVehIndex >= players.Length)
+        {
+            Log.Warning("Vehicle " + selectedVehIndex + " is not in the catalog; using the first");
+            selectedVehIndex = 0;
+        }
+        player = Instantiate(players[selectedVehIndex].playerObject, spawnLocation.Position,
+            Euler.ToQuaternion(spawnLocation.LocalEulerAngles));
+    }
 
-    public void OnLevel_1_CrahAnim() { }
+    public void OnLevel_1_CrahAnim()
+    {
+        crashAnimation?.SetActive(true);
+        player?.SetActive(false);
+        crashedHeli?.SetActive(false);
+        firstAidBox?.SetActive(false);
+    }
 
-    public void OnLevel_1_GamePlay() { }
+    public void OnLevel_1_GamePlay()
+    {
+        crashAnimation?.SetActive(false);
+        player?.SetActive(true);
+        crashedHeli?.SetActive(true);
+        firstAidBox?.SetActive(true);
+    }
 }

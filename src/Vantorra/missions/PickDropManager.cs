@@ -12,5 +12,10 @@ public sealed class PickDropManager : Behaviour
     public AudioSource mySource;
 
     /// <summary>One-shot "Sound" on the point's parent object at volume <paramref name="vol"/>, heard the same everywhere.</summary>
-    public void OnPlayeSound(float vol) { }
+    public void OnPlayeSound(float vol)
+    {
+        var on = Transform.Parent?.SceneObject ?? SceneObject;
+        mySource = Engine.Audio.PlayOneShot("Sound", on, 5f, 150f, vol, soundClip);
+        if (mySource != null) mySource.SpatialBlend = 0f;
+    }
 }
