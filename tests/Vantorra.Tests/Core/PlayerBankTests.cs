@@ -10,14 +10,14 @@ public sealed class PlayerBankTests : IDisposable
 
     public PlayerBankTests()
     {
-        Content.GameAssets.Register();
+        Vantorra.Content.GameAssets.Register();
         PlayerBank.instace = null;
     }
 
     public void Dispose()
     {
         PlayerBank.instace = null;
-        Content.GameAssets.Register();
+        Vantorra.Content.GameAssets.Register();
     }
 
     void RegisterCounting(Func<Asset> make) => Assets.Register(Name, () => { loads++; return make(); });
