@@ -1,3 +1,4 @@
+using Vantorra.Content;
 using Vantorra.Platform;
 
 namespace Vantorra.Scenes;
@@ -5,6 +6,7 @@ namespace Vantorra.Scenes;
 /// <summary>
 /// The game's scene list: every scene builder with its name and build position, registered
 /// once when the engine starts. Build position -1 marks a scene opened only by name.
+/// Also puts the game's data assets into the resources, since this is where the game starts.
 /// </summary>
 public static class GameScenes
 {
@@ -13,8 +15,11 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
+        GameAssets.Register();
         var scenes = engine.Scenes;
         // One line per scene: name, build position, builder.
+        // "GamePlay" sits at 2 for now: 0 and 1 belong to the menu scenes still to come.
+        scenes.Register(GamePlayScene.Name, 2, GamePlayScene.Build);
         First = scenes.Names.FirstOrDefault() ?? "";
         // Developer previews come after the first scene is chosen, so the game never opens in one.
         scenes.Register(City.CityPreview.SceneName, -1, City.CityPreview.Build);
