@@ -3,36 +3,32 @@ using Vantorra.Content.Sounds;
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Scenes.City;
 using Vantorra.Scenes.Trial;
 
 namespace Vantorra.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene with one trial level: an L-shaped street with a booster zone, a slow-motion
-/// zone around a crossing where one traffic car goes back and forth, the game state controller
-/// with its three screens, level setup (every level index opens the trial level), a chase camera
-/// and the light. The full level set replaces the trial level later.
+/// The "GamePlay" scene with one trial level: an L-shaped drive through a small city with a booster
+/// zone, a slow-motion zone around a crossing where one traffic car goes back and forth, the game
+/// state controller with its three screens, level setup (every level index opens the trial level),
+/// a chase camera and the city's light. The full level set replaces the trial level later.
 /// </summary>
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
-    /// <summary>Distance along the street where the crossing is.</summary>
-    public const float CrossingAt = 110f;
 
     public static void Build(Engine engine)
     {
-        engine.CreateObject("SceneLighting").AddBehaviour<SceneLighting>();
-        TrialRoad.Ground(engine);
-        TrialRoad.Buildings(engine, new Random(7));
-
-        var road = TrialRoad.Build(engine, "TrialRoad", TrialRoad.Points);
-        TrialRoad.Surface(road, "TrialRoadSurface", TrialRoad.Width);
+        var plan = TrialRoad.Plan();
+        var city = CityBuilder.Build(engine, plan);
+        var road = TrialRoad.Build(engine, "TrialRoad", city.DrivingLine.Points);
         var screens = TrialScreens.Build(engine);
 
         var camera = engine.CreateObject("Main Camera");
-        camera.AddBehaviour<Camera>();
+        camera.AddBehaviour<Camera>().Far = 700f;
         camera.AddBehaviour<CarFollowCamera>();
-        camera.Transform.Position = new Vector3(0, 6, -20);
+        camera.Transform.Position = road.PointAt(0f) + new Vector3(0, 6, -12);
         // Cash and fireworks show up in front of the camera wherever it is.
         var cashSpawnPos = camera.CreateChild("CashSpawnPos");
         cashSpawnPos.Transform.LocalPosition = new Vector3(0, 0.5f, 7f);
@@ -40,13 +36,12 @@ public static class GamePlayScene
         var level = engine.CreateObject("Level1");
         var start = level.CreateChild("Start");
         start.Transform.Position = road.PointAt(0f);
-        Under(level, TrialZones.Booster(engine, road, 35f, 20f).SceneObject);
-        Under(level, TrialZones.SlowMotion(engine, road, CrossingAt - 25f, 40f, screens.SlowMoIcon).SceneObject);
-        var crossPoint = road.PointAt(CrossingAt);
-        var crossing = TrialRoad.Build(engine, "CrossStreet",
-            new[] { crossPoint + new Vector3(-45, 0, 0), crossPoint + new Vector3(45, 0, 0) });
-        TrialRoad.Surface(crossing, "CrossStreetSurface", 7f);
-        Under(level, TrialTraffic.Build(engine, crossing, 9f));
+        var crossing = StreetRoutes.CrossingStreets(plan.Grid, plan.Route)[0];
+        float lane = plan.Grid.StreetWidth / 2f;
+        Under(level, TrialZones.Booster(engine, road, crossing.RouteDistance - 55f, 18f, lane).SceneObject);
+        Under(level, TrialZones.SlowMotion(engine, road, crossing.RouteDistance - 25f, 40f, lane, screens.SlowMoIcon).SceneObject);
+        var cross = TrialRoad.Build(engine, "CrossStreet", new[] { crossing.Start, crossing.End });
+        Under(level, TrialTraffic.Build(engine, cross, 9f));
         level.SetActive(false);
 
         engine.CreateObject("GameManager").AddBehaviour(new GameManager
