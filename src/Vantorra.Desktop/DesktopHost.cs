@@ -44,6 +44,10 @@ sealed class DesktopHost : IDisposable
         fonts.Load(log);
         audio.Init(log);
 
+        // A named scene runs the game; without one the window shows the benchmark city.
+        using var engine = options.Scene != null ? new Engine(log: log) : null;
+        var scene = engine != null ? new SceneView(engine, options.Scene) : null;
+
         long frames = 0;
         double last = clock.Elapsed.TotalSeconds;
         bool shot = false;
@@ -61,8 +65,12 @@ sealed class DesktopHost : IDisposable
 
             Raylib.BeginDrawing();
             float t = (float)now;
-            city.Fill(drawList, t);
-            renderer.Draw(BenchCity.Camera(t), LightingState.Default, drawList);
+            if (scene != null) scene.Frame(renderer, realDelta);
+            else
+            {
+                city.Fill(drawList, t);
+                renderer.Draw(BenchCity.Camera(t), LightingState.Default, drawList);
+            }
             DrawTitle(realDelta);
             if (lastFrame && options.Screenshot != null)
             {
