@@ -23,5 +23,6 @@ public static class GameScenes
         First = scenes.Names.FirstOrDefault() ?? "";
         // Developer previews come after the first scene is chosen, so the game never opens in one.
         scenes.Register(City.CityPreview.SceneName, -1, City.CityPreview.Build);
+        scenes.Register(ModelPreview.SceneName, -1, ModelPreview.Build);
     }
 }

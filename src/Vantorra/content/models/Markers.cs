@@ -45,7 +45,7 @@ public static class Markers
         var ring = Parts.Child(root, "Ring", V(0, 0.08f, 0), Enumerable.Range(0, 12).Select(i =>
         {
             float a = i * MathF.Tau / 12;
-            return Part.Box(V(MathF.Sin(a) * Radius, 0, MathF.Cos(a) * Radius), V(0.28f, 0.1f, 0.7f), i % 2 == 0 ? style.RingA : style.RingB, V(0, i * 30f, 0)).Glowing();
+            return Part.Box(V(MathF.Sin(a) * Radius, 0, MathF.Cos(a) * Radius), V(0.28f, 0.1f, 0.7f), i % 2 == 0 ? style.RingA : style.RingB, V(0, i * 30f + 90f, 0)).Glowing();
         }));
         Loops.Add(ring, 6f, (p, t) => p.SetRotation("", V(0, 60f * t, 0)));
 

@@ -29,6 +29,7 @@ public static class Props
             Part.Cylinder(V(0, 0.5f, 0), V(0.6f, 0.1f, 0.6f), Gold, V(90, 0, 0)).Glowing(),
             Part.Cylinder(V(0, 0.5f, 0), V(0.42f, 0.12f, 0.42f), Color.Hex("#FFE37A"), V(90, 0, 0)).Glowing(),
         });
+        cash.Transform.LocalScale = V(1.4f, 1.4f, 1.4f);
         Loops.Add(cash, 2f, (p, t) =>
         {
             p.SetOffset("", V(0, 0.15f * Wave(t, 0.5f), 0));

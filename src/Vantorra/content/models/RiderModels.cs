@@ -12,6 +12,8 @@ namespace Vantorra.Content.Models;
 public static class RiderModels
 {
     public const float ShoulderY = 1.42f, HipY = 0.9f;
+    /// <summary>Top of the head (hair included) above the feet.</summary>
+    public const float Height = 1.78f;
 
     /// <summary>Trousers (or skirt) colour per look, to go with the portrait's shirt.</summary>
     static readonly Color[] Legs =
@@ -40,7 +42,7 @@ public static class RiderModels
         var r = Riders.All[Wrap(look)];
         var legs = Legs[Wrap(look)];
         var figure = Parts.Child(root, "Figure", V(0, 0, 0), BodyParts(r, legs));
-        Parts.Child(figure, "Head", V(0, 1.5f, 0), HeadParts(r));
+        Parts.Child(figure, "Head", V(0, 1.45f, 0), HeadParts(r));
         foreach (var side in new[] { -1, 1 })
         {
             string name = side < 0 ? "L" : "R";
@@ -56,7 +58,7 @@ public static class RiderModels
             });
         }
         var animator = Motion.AddAnimator(figure, RiderStates.Parameter, RiderMotions.Rows);
-        return new RiderRig(figure, animator, r.Female, 1.5f + 0.3f);
+        return new RiderRig(figure, animator, r.Female, Height);
     }
 
     static IEnumerable<Part> BodyParts(RiderLook r, Color legs)
@@ -71,39 +73,39 @@ public static class RiderModels
         {
             yield return Part.Box(V(0, 0.92f, 0), V(0.38f, 0.2f, 0.24f), legs);
         }
-        yield return Part.Cylinder(V(0, 1.46f, 0), V(0.12f, 0.1f, 0.12f), r.Skin);
+        yield return Part.Cylinder(V(0, 1.44f, 0), V(0.12f, 0.1f, 0.12f), r.Skin);
     }
 
     static IEnumerable<Part> HeadParts(RiderLook r)
     {
-        yield return Part.Sphere(V(0, 0.14f, 0), V(0.27f, 0.3f, 0.28f), r.Skin);
-        foreach (var eye in Parts.Pair(Part.Sphere(V(0.06f, 0.15f, 0.125f), V(0.045f, 0.05f, 0.03f), Eye)))
+        yield return Part.Sphere(V(0, 0.15f, 0), V(0.31f, 0.33f, 0.31f), r.Skin);
+        foreach (var eye in Parts.Pair(Part.Sphere(V(0.065f, 0.16f, 0.145f), V(0.05f, 0.055f, 0.03f), Eye)))
             yield return eye;
         foreach (var hair in Hair(r)) yield return hair;
     }
 
     static IEnumerable<Part> Hair(RiderLook r)
     {
-        var cap = Part.Sphere(V(0, 0.22f, -0.02f), V(0.29f, 0.2f, 0.3f), r.Hair);
+        var cap = Part.Sphere(V(0, 0.22f, -0.02f), V(0.33f, 0.22f, 0.33f), r.Hair);
         switch (r.Style)
         {
             case HairStyle.Afro:
-                yield return Part.Sphere(V(0, 0.25f, -0.03f), V(0.4f, 0.32f, 0.38f), r.Hair);
+                yield return Part.Sphere(V(0, 0.24f, -0.04f), V(0.44f, 0.34f, 0.42f), r.Hair);
                 break;
             case HairStyle.Bun:
                 yield return cap;
-                yield return Part.Sphere(V(0, 0.34f, -0.1f), V(0.14f, 0.14f, 0.14f), r.Hair);
+                yield return Part.Sphere(V(0, 0.33f, -0.11f), V(0.15f, 0.15f, 0.15f), r.Hair);
                 break;
             case HairStyle.LongStraight or HairStyle.LongWavy:
                 yield return cap;
-                yield return Part.Box(V(0, 0.04f, -0.1f), V(0.3f, 0.36f, 0.12f), r.Hair);
+                yield return Part.Box(V(0, 0.05f, -0.12f), V(0.33f, 0.38f, 0.12f), r.Hair);
                 break;
             case HairStyle.Bob:
-                yield return cap with { Position = V(0, 0.19f, -0.02f), Size = V(0.32f, 0.26f, 0.31f) };
+                yield return cap with { Position = V(0, 0.21f, -0.03f), Size = V(0.36f, 0.28f, 0.35f) };
                 break;
             case HairStyle.Spiky:
                 yield return cap;
-                yield return Part.Cone(V(0, 0.33f, -0.02f), V(0.2f, 0.12f, 0.2f), r.Hair);
+                yield return Part.Cone(V(0, 0.33f, -0.02f), V(0.22f, 0.12f, 0.22f), r.Hair);
                 break;
             default:
                 yield return cap;
