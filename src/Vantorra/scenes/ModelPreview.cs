@@ -72,6 +72,7 @@ public static class ModelPreview
     static (Vector3 From, Vector3 To) View(string focus) => focus?.ToLowerInvariant() switch
     {
         "cars" => (V(0, 9, -17), V(0, 0.8f, CarRow)),
+        "close" => (V(-14, 4.5f, -9), V(-14, 0.8f, CarRow)),
         "traffic" => (V(0, 16, TrafficRow - 34), V(0, 1, TrafficRow)),
         "riders" => (V(0, 3.5f, RiderRow - 11), V(0, 1f, RiderRow)),
         "props" => (V(-4, 14, PropRow - 34), V(-4, 4f, PropRow)),
