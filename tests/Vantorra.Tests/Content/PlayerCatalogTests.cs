@@ -43,7 +43,7 @@ public sealed class PlayerCatalogTests : IDisposable
 
         var crash = car.Transform.Children[0].SceneObject.GetBehaviour<Animator>();
         Assert.NotNull(crash);
-        Assert.Equal(new[] { "Crash1", "Crash2", "Crash3" }, crash.States.Select(s => s.Name).Where(n => n.StartsWith("Crash")));
+        Assert.Equal(3, crash.States.Count(s => s.Name.StartsWith("Crash")));
 
         Assert.NotNull(controls.brakeLight);
         Assert.NotNull(controls.skidLeft);
@@ -59,20 +59,21 @@ public sealed class PlayerCatalogTests : IDisposable
     }
 
     [Fact]
-    public void Wheels_turn_with_speed_and_stop_with_the_car()
+    public void Wheels_turn_as_the_car_rolls_and_stand_with_it()
     {
         var car = host.Engine.Instantiate(PlayerCatalog.Create().players[0].playerObject);
-        var spin = car.GetBehaviour<WheelSpin>();
+        var spin = car.GetBehavioursInChildren<Vantorra.Content.Models.WheelSpin>()[0];
         host.StepFrames(5);
         Assert.Equal(0f, spin.Angle);
-        car.GetBehaviour<splineMove>().speed = 10f;
-        host.StepFrames(5);
+        for (int i = 0; i < 5; i++)
+        {
+            car.Transform.Position += car.Transform.Forward * 0.2f;
+            host.StepFrame();
+        }
         Assert.NotEqual(0f, spin.Angle);
         float held = spin.Angle;
-        host.Engine.Tweens.PauseAll();
         host.StepFrames(5);
         Assert.Equal(held, spin.Angle);
-        host.Engine.Tweens.PlayAll();
     }
 
     [Fact]

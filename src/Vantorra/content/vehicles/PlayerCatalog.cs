@@ -1,27 +1,28 @@
+using Vantorra.Content.Models;
 using Vantorra.Core;
-using Vantorra.Platform;
 
 namespace Vantorra.Content.Vehicles;
 
 /// <summary>The "PlayerBank" catalog: the cars of the showroom, cheapest first, the first one free.</summary>
 public static class PlayerCatalog
 {
-    /// <summary>Showroom order: name, look, price.</summary>
-    public static readonly IReadOnlyList<(CarLook Look, int Price)> Cars = new[]
+    /// <summary>Showroom order: look and price. The look's name is the car's name in the progress keys.</summary>
+    public static readonly IReadOnlyList<(PlayerCarKind Kind, int Price)> Cars = new[]
     {
-        (CarLooks.Taxi, 0),
-        (CarLooks.Hatchback, 5000),
-        (CarLooks.Sedan, 12000),
-        (CarLooks.Van, 20000),
-        (CarLooks.Sports, 35000),
-        (CarLooks.Limousine, 50000),
+        (PlayerCarKind.ClassicTaxi, 0),
+        (PlayerCarKind.CityHatch, 4000),
+        (PlayerCarKind.ElectricVan, 9000),
+        (PlayerCarKind.VintageCab, 15000),
+        (PlayerCarKind.Suv, 22000),
+        (PlayerCarKind.SportCoupe, 35000),
+        (PlayerCarKind.Limo, 50000),
     };
 
     public static PlayerBank Create() => new()
     {
         players = Cars.Select(c => new Player
         {
-            playerObject = PlayerCarTemplate.For(c.Look),
+            playerObject = PlayerCarTemplate.For(c.Kind),
             unlocked = c.Price <= 0,
             price = c.Price,
         }).ToArray(),
