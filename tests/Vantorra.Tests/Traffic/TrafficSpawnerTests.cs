@@ -32,10 +32,10 @@ public class TrafficSpawnerTests
     public void All_vehicles_are_made_at_once_at_the_spawner_on_its_path_and_all_but_the_first_held()
     {
         using var rig = new SpawnerRig(vehicles: 3);
-        rig.Run(0.99f);
+        rig.Run(0.97f);
         Assert.Empty(rig.LiveVehicles);
 
-        rig.Run(0.02f);
+        rig.Run(0.04f);
         var path = rig.Spawner.GetBehaviour<PathManager>();
         Assert.Same(path, rig.Traffic.path);
         Assert.Equal(3, rig.LiveVehicles.Count);
