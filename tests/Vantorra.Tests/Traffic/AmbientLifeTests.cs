@@ -57,7 +57,7 @@ public class AmbientLifeTests
     public void A_flock_has_its_birds_flapping()
     {
         var flock = Place("birds");
-        var wing = flock.Transform.Find("Bird 0/WingL");
+        var wing = flock.Transform.Find("Bird0/WingL");
         host.StepFrames(3);
         var before = wing.LocalRotation;
         host.StepFrames(5);

@@ -6,12 +6,10 @@ namespace Vantorra.Tests.Traffic;
 
 public class CrossingCrashTests
 {
+    public static TheoryData<string> Kinds => new(TrafficTemplates.Kinds);
+
     [Theory(Skip = "waits for the player vehicle")]
-    [InlineData("SmallCar")]
-    [InlineData("Sedan")]
-    [InlineData("Van")]
-    [InlineData("Bus")]
-    [InlineData("Truck")]
+    [MemberData(nameof(Kinds))]
     public void A_released_vehicle_crossing_the_road_is_seen_ahead_and_crashes_the_car_it_touches(string kind)
     {
         using var rig = new CrossingRig(TrafficTemplates.Get(kind));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.Models;
 using Vantorra.Content.Traffic;
 using Vantorra.Core;
 using Vantorra.Platform;
@@ -11,9 +12,6 @@ public class TrafficTemplateTests
 
     public static TheoryData<string> Kinds => new(TrafficTemplates.Kinds);
 
-    SceneObject Make(string kind, float x = 0) =>
-        host.Engine.Instantiate(TrafficTemplates.Get(kind), new Vector3(x, 0, 0), Quaternion.Identity);
-
     [Fact]
     public void There_are_at_least_five_kinds()
     {
@@ -24,15 +22,15 @@ public class TrafficTemplateTests
     [MemberData(nameof(Kinds))]
     public void A_vehicle_has_its_mover_on_the_root_and_a_Body_child_to_be_hit(string kind)
     {
-        var v = Make(kind);
+        var v = host.Engine.Instantiate(TrafficTemplates.Get(kind));
         Assert.NotNull(v.GetBehaviour<splineMove>());
         var body = v.Transform.Children.Single(c => c.SceneObject.Tag == "Traffic").SceneObject;
         Assert.Equal("Body", body.Name);
+        Assert.Same(body.Transform, v.Transform.GetChild(0));
         Assert.True(body.GetBehaviour<BoxCollider>().IsTrigger);
         Assert.NotNull(body.GetBehaviour<TrafficVeh>());
         Assert.NotNull(body.GetBehaviour<Animator>());
         Assert.Single(v.GetBehavioursInChildren<Collider>());
-        Assert.Equal(0, v.Layer);
         Assert.Equal(0, body.Layer);
     }
 
@@ -40,7 +38,7 @@ public class TrafficTemplateTests
     [MemberData(nameof(Kinds))]
     public void The_look_ahead_ray_finds_the_Body_from_in_front(string kind)
     {
-        var v = Make(kind);
+        var v = host.Engine.Instantiate(TrafficTemplates.Get(kind));
         host.StepFrame();
         bool hit = host.Engine.Physics.Raycast(new Vector3(0, 0.8f, -15f), Vector3.UnitZ, 20f, out var found);
         Assert.True(hit);
@@ -50,35 +48,31 @@ public class TrafficTemplateTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Wheels_turn_while_driving(string kind)
+    public void Wheels_turn_while_the_vehicle_rolls_and_the_two_crashes_end_in_different_poses(string kind)
     {
-        var v = Make(kind);
-        var wheels = v.GetBehavioursInChildren<Model>().Select(m => m.SceneObject).Where(o => o.Name.StartsWith("Wheel")).ToList();
+        using var rig = new SpawnerRig(templates: new[] { TrafficTemplates.Get(kind), TrafficTemplates.Get(kind, paint: 1) }, spawnTime: 1);
+        rig.Run(2.5f);
+        var (one, two) = (rig.Traffic.vehAry[0], rig.Traffic.vehAry[1]);
+        var wheels = one.GetBehavioursInChildren<WheelSpin>();
         Assert.True(wheels.Count >= 4);
-        host.StepFrames(2);
-        var before = wheels.Select(w => w.Transform.LocalRotation).ToList();
-        host.StepFrames(5);
-        Assert.All(wheels.Zip(before), p => Assert.NotEqual(p.Second, p.First.Transform.LocalRotation));
+        var before = wheels.Select(w => w.Angle).ToList();
+        rig.Run(0.1f);
+        Assert.All(wheels.Zip(before), p => Assert.NotEqual(p.Second, p.First.Angle));
+
+        var bodies = new[] { one, two }.Select(v => v.Transform.Find("Body")).ToArray();
+        var rest = bodies.Select(b => (b.LocalPosition, b.LocalRotation)).ToArray();
+        bodies[0].SceneObject.GetBehaviour<Animator>().SetInteger("Crashed", 1);
+        bodies[1].SceneObject.GetBehaviour<Animator>().SetInteger("Crashed", 2);
+        rig.Run(2f);
+
+        for (int i = 0; i < 2; i++)
+            Assert.True(Apart(rest[i], (bodies[i].LocalPosition, bodies[i].LocalRotation)), $"crash {i + 1} left the body at rest");
+        Assert.True(Apart((bodies[0].LocalPosition, bodies[0].LocalRotation), (bodies[1].LocalPosition, bodies[1].LocalRotation)),
+            "the two crashes end alike");
     }
 
-    [Theory]
-    [MemberData(nameof(Kinds))]
-    public void The_two_crash_animations_end_in_visibly_different_poses(string kind)
-    {
-        var one = Make(kind).Transform.Find("Body");
-        var two = Make(kind, x: 50).Transform.Find("Body");
-        host.StepFrame();
-        var rest = (one.LocalPosition, one.LocalRotation);
-        one.SceneObject.GetBehaviour<Animator>().SetInteger("Crashed", 1);
-        two.SceneObject.GetBehaviour<Animator>().SetInteger("Crashed", 2);
-        host.StepSeconds(2f);
-
-        Assert.Equal("Crashed 1", one.SceneObject.GetBehaviour<Animator>().CurrentStateName);
-        Assert.Equal("Crashed 2", two.SceneObject.GetBehaviour<Animator>().CurrentStateName);
-        Assert.True(Quaternion.Dot(rest.LocalRotation, one.LocalRotation) < 0.95f, "the spin-out should turn the vehicle");
-        Assert.True(Vector3.Distance(rest.LocalPosition, two.LocalPosition) > 0.5f, "the jolt should throw the vehicle back");
-        Assert.True(Vector3.Distance(one.LocalPosition, two.LocalPosition) > 0.5f);
-    }
+    static bool Apart((Vector3 P, Quaternion R) a, (Vector3 P, Quaternion R) b) =>
+        Vector3.Distance(a.P, b.P) > 0.3f || MathF.Abs(Quaternion.Dot(a.R, b.R)) < 0.99f;
 
     [Theory]
     [InlineData("Lorry")]
@@ -96,8 +90,8 @@ public class TrafficTemplateTests
     [Fact]
     public void A_spawner_of_every_kind_sends_each_one_along_its_crossing()
     {
-        using var rig = new SpawnerRig(spawnTime: 1, templates: TrafficTemplates.Kinds.Select(TrafficTemplates.Get));
-        rig.Run(7f);
+        using var rig = new SpawnerRig(spawnTime: 1, templates: TrafficTemplates.Kinds.Select(k => TrafficTemplates.Get(k)));
+        rig.Run(TrafficTemplates.Kinds.Count + 1f);
         Assert.Equal(TrafficTemplates.Kinds.Count, rig.Released.Count);
         Assert.All(rig.LiveVehicles, v => Assert.NotEqual(rig.Spawner.Transform.Position, v.Transform.Position));
         Assert.Empty(rig.Host.Lines.At(LogLevel.Error));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.Models;
 using Vantorra.Platform;
 using Vantorra.Traffic;
 
@@ -25,26 +26,15 @@ public static class AmbientLife
 
     /// <summary>A bus going round <paramref name="ringRoad"/> for ever.</summary>
     public static SceneObject RingRoadBus(Engine engine, WaypointCircuit ringRoad, float speed = 10f) =>
-        Follow(engine, "Ring Road Bus", ringRoad, speed, lookAhead: 6f, TrafficTemplates.AmbientLook(TrafficKind.Bus));
+        Follow(engine, "Ring Road Bus", ringRoad, speed, lookAhead: 6f, root => Ambient.BuildCityBus(root));
 
     /// <summary>A boat cruising round <paramref name="waterway"/>.</summary>
     public static SceneObject Boat(Engine engine, WaypointCircuit waterway, float speed = 6f) =>
-        Follow(engine, "Boat", waterway, speed, lookAhead: 5f, AmbientLooks.Boat);
+        Follow(engine, "Boat", waterway, speed, lookAhead: 5f, root => Ambient.BuildBoat(root));
 
     /// <summary>A flock of <paramref name="count"/> birds circling along <paramref name="flightPath"/> (give it some height).</summary>
-    public static SceneObject Birds(Engine engine, WaypointCircuit flightPath, int count = 5, float speed = 12f) =>
-        Follow(engine, "Birds", flightPath, speed, lookAhead: 4f, flock =>
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var bird = flock.CreateChild($"Bird {i}");
-                // A loose V behind the leader, a little up and down.
-                int rank = (i + 1) / 2;
-                float side = i % 2 == 0 ? 1f : -1f;
-                bird.Transform.LocalPosition = new Vector3(side * rank * 1.6f, (i % 3 - 1) * 0.5f, -rank * 1.8f);
-                AmbientLooks.Bird(bird, phase: i * 0.37f);
-            }
-        });
+    public static SceneObject Birds(Engine engine, WaypointCircuit flightPath, int count = 5, float speed = 12f, int seed = 1) =>
+        Follow(engine, "Birds", flightPath, speed, lookAhead: 4f, flock => Ambient.BuildFlock(flock, count, seed));
 
     static SceneObject Follow(Engine engine, string name, WaypointCircuit route, float speed, float lookAhead, Action<SceneObject> look)
     {
