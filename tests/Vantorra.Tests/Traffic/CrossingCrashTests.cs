@@ -8,7 +8,7 @@ public class CrossingCrashTests
 {
     public static TheoryData<string> Kinds => new(TrafficTemplates.Kinds);
 
-    [Theory(Skip = "waits for the player vehicle")]
+    [Theory]
     [MemberData(nameof(Kinds))]
     public void A_released_vehicle_crossing_the_road_is_seen_ahead_and_crashes_the_car_it_touches(string kind)
     {
