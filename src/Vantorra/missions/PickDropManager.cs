@@ -16,7 +16,7 @@ public sealed class PickDropManager : Behaviour
 {
     public AudioSource mySource;
     public AudioClip soundClip;
-    /// <summary>The rider to create: an animator with "State" on its root, a <see cref="SetFalseOnDemand"/>, and a first child that a dropped rider switches off.</summary>
+    /// <summary>The rider to create: an animator with "State", a <see cref="SetFalseOnDemand"/> on its root, and a first child that a dropped rider switches off.</summary>
     public Template spwanRider;
     public SceneObject rd;
     public EventList OnEnableEvent = new();
@@ -116,10 +116,11 @@ public sealed class PickDropManager : Behaviour
         return rd;
     }
 
+    /// <summary>Sets "State" on the rider's animator (on the rider's root, or on its figure below it).</summary>
     public void OnRiderAnim(int st)
     {
         if (rd == null || !rd.IsLive) return;
-        rd.GetBehaviour<Animator>()?.SetInteger("State", st);
+        rd.GetBehaviourInChildren<Animator>(includeInactive: true)?.SetInteger("State", st);
     }
 
     /// <summary>The rider is in the car: the point goes, the sound plays (on the parent), the car may drive.</summary>

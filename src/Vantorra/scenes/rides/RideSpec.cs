@@ -1,4 +1,4 @@
-using Vantorra.Content.Riders;
+using Vantorra.Content.Rides;
 using Vantorra.Scenes.City;
 
 namespace Vantorra.Scenes.Rides;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Vantorra.Content.Riders;
+using Vantorra.Content.Models;
+using Vantorra.Content.Rides;
+using Vantorra.Content.Sounds;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Scenes.City;
@@ -29,7 +31,7 @@ namespace Vantorra.Scenes.Rides;
 /// Then either the car is released <see cref="DropOffRelease"/> s later and the next pick-up appears, or, on the
 /// last drop, fireworks start and the level completes (<c>OnLevelComplete</c>). The point then goes.</para>
 /// <para>Only the first pick-up is active when the level opens; every other place waits inactive until the
-/// ride before it gets there. Sounds come from the engine's sound bank by name; a missing clip plays silence.</para>
+/// ride before it gets there. Sounds are the game's own clips by name (see <see cref="SoundLookup"/>).</para>
 /// </summary>
 public static class RideWiring
 {
@@ -41,6 +43,8 @@ public static class RideWiring
     public const string CallSound = "RiderCall";
     public const string PickUpSound = "PickUp";
     public const string DropOffSound = "DropOff";
+    /// <summary>Half a car's width: riders get in and out this far from the middle of the lane.</summary>
+    public const float CarHalfWidth = 1.1f;
 
     /// <summary>Builds every ride of a level under <paramref name="level"/> and chains them in order; the last drop completes the level.</summary>
     public static IReadOnlyList<Ride> Rides(Transform level, IReadOnlyList<RideSpec> rides)
@@ -66,17 +70,17 @@ public static class RideWiring
     {
         var engine = level.SceneObject.Engine;
         var group = Group(level, $"PickUp {number}", spot);
-        var point = Point(group, spot, facingRoad: true, PickUpSound, RideMarker.PickUpColor);
-        point.spwanRider = RiderTemplates.Rider(kind, WalkDistance(spot), boardsAt: point);
+        var point = Point(group, spot, pickUp: true);
+        point.spwanRider = RiderTemplates.Rider(kind, boardsAt: point);
 
         point.OnEnableEvent
             .Add(point, nameof(PickDropManager.OnRiderSpawnPick))
             .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.Idle);
 
         var zone = Trigger(group, "CallZone", new Vector3(0f, 1.5f, -CallDistance / 2f), new Vector3(8f, 3f, CallDistance));
-        var call = zone.AddBehaviour(new PickDropManager { otherTag = PlayerTag, soundClip = engine.Audio.Clip(CallSound) });
+        var call = zone.AddBehaviour(new PickDropManager { otherTag = PlayerTag, soundClip = SoundLookup.Clip(engine, CallSound) });
         call.OnTriggerEnterEvent
-            .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.CallAndWave)
+            .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.Call)
             .Add(point, nameof(PickDropManager.OnRideCall), (int)kind)
             .Add(call, nameof(PickDropManager.OnPlayeSound), 1f)
             .Add(zone, "SetActive", false);
@@ -97,13 +101,13 @@ public static class RideWiring
     public static RideSite DropOff(Transform level, KerbSpot spot, RiderKind kind, int cashPayouts, bool isLastDrop, int number = 1)
     {
         var group = Group(level, $"DropOff {number}", spot);
-        var point = Point(group, spot, facingRoad: false, DropOffSound, RideMarker.DropOffColor);
-        point.spwanRider = RiderTemplates.Rider(kind, WalkDistance(spot));
+        var point = Point(group, spot, pickUp: false);
+        point.spwanRider = RiderTemplates.Rider(kind, cheers: isLastDrop);
 
         var list = point.OnTriggerEnterEvent
             .Add(point, nameof(PickDropManager.StopPlayer), true)
             .Add(point, nameof(PickDropManager.RiderSpawnOnDrop))
-            .Add(point, nameof(PickDropManager.OnRiderAnim), isLastDrop ? RiderStates.GetOutAndCheer : RiderStates.GetOut)
+            .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.GetOut)
             .Add(point, nameof(PickDropManager.OnPlayeSound), 1f)
             .Add(point, nameof(PickDropManager.OnRideComplement));
         for (int i = 0; i < cashPayouts; i++) list.Add(point, nameof(PickDropManager.CashCollect));
@@ -131,17 +135,28 @@ public static class RideWiring
         return group;
     }
 
-    /// <summary>The stopping point: its trigger starts at the group's origin; its first child is the rider's kerb spot.</summary>
-    static PickDropManager Point(SceneObject group, KerbSpot spot, bool facingRoad, string sound, Color markerColor)
+    /// <summary>
+    /// The stopping point: its trigger starts at the group's origin; its first child is where the rider
+    /// stands, its second the marker. A waiting rider stands on the kerb facing the road, no further out
+    /// than a walk to the car's door; a dropped rider appears beside the door, facing away from the road.
+    /// </summary>
+    static PickDropManager Point(SceneObject group, KerbSpot spot, bool pickUp)
     {
         var obj = Trigger(group, "Point", new Vector3(0f, 1.5f, 1f), new Vector3(5f, 3f, 2f));
-        var point = obj.AddBehaviour(new PickDropManager { otherTag = PlayerTag, soundClip = obj.Engine.Audio.Clip(sound) });
-        var kerb = obj.CreateChild("RiderSpot");
-        kerb.Transform.Position = spot.Position;
+        var point = obj.AddBehaviour(new PickDropManager
+        {
+            otherTag = PlayerTag,
+            soundClip = SoundLookup.Clip(obj.Engine, pickUp ? PickUpSound : DropOffSound),
+        });
+        var toKerb = (spot.Position - spot.LanePoint) with { Y = 0f };
+        float kerb = toKerb.Length();
+        var outward = kerb > 1e-3f ? toKerb / kerb : Heading.RightOf(spot.Direction);
+        float stand = pickUp ? MathF.Min(kerb, CarHalfWidth + RiderStates.WalkDistance + 0.6f) : CarHalfWidth + 0.2f;
+        var rider = obj.CreateChild("RiderSpot");
+        rider.Transform.Position = spot.LanePoint + outward * stand + new Vector3(0f, spot.Position.Y - spot.LanePoint.Y, 0f);
         // A rider takes this spot's turn relative to the point as its own (world) rotation.
-        var toRoad = spot.LanePoint - spot.Position;
-        kerb.Transform.LocalEulerAngles = new Vector3(0f, Heading.Yaw(facingRoad ? toRoad : -toRoad), 0f);
-        RideMarker.Build(obj, markerColor);
+        rider.Transform.LocalEulerAngles = new Vector3(0f, Heading.Yaw(pickUp ? -outward : outward), 0f);
+        Markers.Build(obj.CreateChild("Marker"), pickUp ? Markers.PickUp : Markers.DropOff);
         return point;
     }
 
@@ -150,12 +165,5 @@ public static class RideWiring
         var obj = group.CreateChild(name);
         obj.AddBehaviour(new BoxCollider { IsTrigger = true, Center = center, Size = size });
         return obj;
-    }
-
-    /// <summary>From the kerb to beside the car's door (the car is about 2 m wide).</summary>
-    static float WalkDistance(KerbSpot spot)
-    {
-        var d = spot.LanePoint - spot.Position;
-        return MathF.Max(0.5f, new Vector2(d.X, d.Z).Length() - 1.1f);
     }
 }
