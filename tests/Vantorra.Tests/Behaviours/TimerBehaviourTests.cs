@@ -1,4 +1,5 @@
 using Vantorra.Behaviours;
+using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
 
@@ -67,15 +68,14 @@ public class TimerBehaviourTests
     [Fact]
     public void ProgressHandler_shows_the_level_and_the_next_two_seconds_after_its_first_frame()
     {
-        var level = host.Engine.CreateObject("level").AddBehaviour(new LevelManager());
-        level.levelNumber = 7;
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 6);   // level setup shows it as level 7
+        host.Engine.CreateObject("level").AddBehaviour(new LevelManager());
         var current = host.Engine.CreateObject("current").AddBehaviour(new Text { Content = "-" });
         var target = host.Engine.CreateObject("target").AddBehaviour(new Text { Content = "-" });
         host.Engine.CreateObject("progress").AddBehaviour(new ProgressHandler { currentMission = current, targetMission = target });
         host.StepSeconds(1.9f);
         Assert.Equal("-", current.Content);
         host.StepSeconds(0.2f);
-        if (LevelManager.instance == null) return;   // level setup registers itself once it is built
         Assert.Equal("7", current.Content);
         Assert.Equal("8", target.Content);
     }
