@@ -1,0 +1,17 @@
+using Vantorra.Platform;
+
+namespace Vantorra.Behaviours;
+
+/// <summary>On activation switches one bool parameter of the object's animator on; nothing switches it off.</summary>
+public sealed class AnimationManager : Behaviour
+{
+    public Animator myAnim;
+    /// <summary>The animator bool parameter to set.</summary>
+    public string animName;
+
+    protected override void OnEnable()
+    {
+        myAnim = GetBehaviour<Animator>();
+        myAnim?.SetBool(animName, true);
+    }
+}
