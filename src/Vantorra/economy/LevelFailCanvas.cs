@@ -1,15 +1,45 @@
+using Vantorra.Core;
+using Vantorra.Menus;
 using Vantorra.Platform;
 
 namespace Vantorra.Economy;
 
 /// <summary>
-/// The level-failed screen. For now only its revive offer, shown after a crash and hidden after a
-/// revive; the result screens work completes it.
+/// The level-failed screen: after a crash it offers a revive for a rewarded video. Declining
+/// pays the cash collected so far, fills in the texts, pauses the game and shows a full-screen ad.
 /// </summary>
 public sealed class LevelFailCanvas : Behaviour
 {
     public SceneObject reviveBox;
+    public Text TotalcashTxt;
+    public Text levelCash;
+    public Text currentLevel;
+    public Text targetLevel;
 
     /// <summary>Shows (true) or hides (false) <see cref="reviveBox"/>.</summary>
     public void ReviveBox(bool istrue) => reviveBox?.SetActive(istrue);
+
+    public void LifeReward() => Pause.Ads(Engine)?.RewardedVideoAds(1);
+
+    public void NoReward()
+    {
+        Engine.Time.TimeScale = 0f;
+        reviveBox?.SetActive(false);
+        int earned = Engine.Collectibles.LevelMoney;
+        LevelCompleteCanvas.Set(levelCash, ShownLevel.CashLine(earned));
+        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        LevelCompleteCanvas.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+        int n = ShownLevel.Number(Engine);
+        LevelCompleteCanvas.Set(currentLevel, ShownLevel.Plain(n));
+        LevelCompleteCanvas.Set(targetLevel, ShownLevel.Plain(n + 1));
+        Engine.Listener.Volume = 0f;
+        Engine.Listener.Paused = true;
+        Pause.Ads(Engine)?.AdOnLevelComplete();
+    }
+
+    public void OnRestart() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);
+
+    public void OnMainMenu() => Engine.Scenes.LoadScene(0);
+
+    public void ScnToLoad(string scn) => Engine.Scenes.LoadScene(scn);
 }

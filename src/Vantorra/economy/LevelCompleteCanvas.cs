@@ -1,0 +1,73 @@
+using Vantorra.Ads;
+using Vantorra.Core;
+using Vantorra.Menus;
+using Vantorra.Platform;
+
+namespace Vantorra.Economy;
+
+/// <summary>
+/// The level-complete screen: the moment the level is completed it fills in the level number
+/// and the cash earned and pays that cash into the balance; a double-cash video pays it again.
+/// </summary>
+public sealed class LevelCompleteCanvas : Behaviour
+{
+    public const string MainMenuScene = "MainMenu";
+
+    public Text levelNum;
+    public Text TotalcashTxt;
+    public Text levelCash;
+    public Text currentLevel;
+    public Text targetLevel;
+
+    bool subscribed;
+
+    protected override void Start()
+    {
+        GameManager.OnComplete += TotalCash;
+        AdsManager.RewardDoubleCash += DoubleXCash;
+        subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!subscribed) return;
+        GameManager.OnComplete -= TotalCash;
+        AdsManager.RewardDoubleCash -= DoubleXCash;
+        subscribed = false;
+    }
+
+    public void TotalCash()
+    {
+        int n = ShownLevel.Number(Engine);
+        int earned = Engine.Collectibles.LevelMoney;
+        Set(currentLevel, ShownLevel.Plain(n));
+        Set(targetLevel, ShownLevel.Plain(n + 1));
+        Set(levelNum, "Level " + ShownLevel.Plain(n) + " \nClear!");
+        Set(levelCash, ShownLevel.CashLine(earned));
+        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+    }
+
+    public void DoubleXCash()
+    {
+        int earned = Engine.Collectibles.LevelMoney;
+        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        Set(levelCash, ShownLevel.CashLine(earned * 2));
+        Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+    }
+
+    public void WatchRewardedVideo() => Pause.Ads(Engine)?.RewardedVideoAds(3);
+
+    public void OnNextLevel() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);
+
+    public void OnMainMenu() => Engine.Scenes.LoadScene(MainMenuScene);
+
+    public void ScnToLoad(string scn) => Engine.Scenes.LoadScene(scn);
+
+    public void SkinCounter() => SkinSteps.Count(Store, Log);
+
+    internal static void Set(Text text, string content)
+    {
+        if (text != null) text.Content = content;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Vantorra.Platform;
+
+namespace Vantorra.Menus;
+
+/// <summary>
+/// The loading screen: after 6 s of real time it loads the next scene in the background, fills
+/// its bar with the load's progress and lets the scene in once the load is nine-tenths done.
+/// </summary>
+public sealed class LoadingManager : Behaviour
+{
+    public const string GamePlayScene = "GamePlay";
+    public const float WaitSeconds = 6f;
+
+    public EventList OnstartEvent = new();
+    public EventList OnEnableEvent = new();
+    public Text loadingText;
+    public Image filler;
+    public string SceneToLoad;
+
+    protected override void OnEnable() => OnEnableEvent.Invoke();
+
+    protected override void Start()
+    {
+        OnstartEvent.Invoke();
+        Pause.Resume(Engine);
+    }
+
+    public void OnLoadEnvScene()
+    {
+        Engine.Listener.Volume = 0f;
+        SceneToLoad = GamePlayScene;
+        StartRoutine(LoadScene(GamePlayScene));
+    }
+
+    public void OnSelectSceneToLoad(string scene) => StartRoutine(LoadScene(scene));
+
+    public IEnumerator LoadScene(string scene)
+    {
+        yield return Wait.RealSeconds(WaitSeconds);
+        yield return null;
+        var async = Engine.Scenes.LoadSceneAsync(scene);
+        // An unknown scene has been logged by the scene list; there is nothing to wait for.
+        if (async == null) yield break;
+        async.AllowSceneActivation = false;
+        while (!async.IsDone)
+        {
+            if (filler != null) filler.FillAmount = async.Progress;
+            if (async.Progress >= 0.9f) async.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    public void LateCallInerstitial() => Invoke(nameof(ShowInterstitialAd), 2f);
+
+    public void ShowInterstitialAd() => Pause.Ads(Engine)?.PrimaryShowInterstitial();
+}

@@ -1,0 +1,31 @@
+using Vantorra.Ads;
+using Vantorra.Platform;
+
+namespace Vantorra.Menus;
+
+/// <summary>The two global states every screen sets: the game running with sound, or frozen and silent.</summary>
+internal static class Pause
+{
+    /// <summary>Time scale 1, listener volume 1, audio pause off.</summary>
+    public static void Resume(Engine engine)
+    {
+        engine.Time.TimeScale = 1f;
+        engine.Listener.Volume = 1f;
+        engine.Listener.Paused = false;
+    }
+
+    /// <summary>Time scale 0, listener volume 0, audio pause on.</summary>
+    public static void Freeze(Engine engine)
+    {
+        engine.Time.TimeScale = 0f;
+        engine.Listener.Volume = 0f;
+        engine.Listener.Paused = true;
+    }
+
+    /// <summary>The ad controller of this engine, or null (none made yet, or one left by another engine).</summary>
+    public static AdsManager Ads(Engine engine)
+    {
+        var ads = Behaviour.Live(AdsManager.instance);
+        return ads != null && ads.Engine == engine ? ads : null;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Collections;
+using Vantorra.Platform;
+
+namespace Vantorra.Menus;
+
+/// <summary>The logo at launch: after <see cref="seconds"/> of real time it opens <see cref="scnName"/>.</summary>
+public sealed class SplashScreen : Behaviour
+{
+    public string scnName = "MainMenu";
+    public float seconds = 1.5f;
+
+    protected override void Start() => StartRoutine(Next());
+
+    IEnumerator Next()
+    {
+        // Real time: a game left paused (a declined revive) must not hold the logo on screen.
+        if (seconds > 0f) yield return Wait.RealSeconds(seconds);
+        Engine.Scenes.LoadScene(scnName);
+    }
+}

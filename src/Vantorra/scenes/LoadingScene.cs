@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vantorra.Menus;
+using Vantorra.Platform;
+using Vantorra.Scenes.Ui;
+
+namespace Vantorra.Scenes;
+
+/// <summary>
+/// "LoadingScn": the logo, a tip, the loading bar and its animated word. On its first frame
+/// it starts loading "GamePlay" and schedules the loading-screen interstitial.
+/// </summary>
+public static class LoadingScene
+{
+    public const string Name = "LoadingScn";
+
+    public static void Build(Engine engine)
+    {
+        var canvas = UiBuild.Screen(engine, "LoadingCanvas").SceneObject;
+        Backgrounds.Sky(canvas);
+        UiBuild.Rect(canvas, "Logo", UiAnchor.Top, new Vector2(0, 40), new Vector2(520, 260)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Logo"), PreserveAspect = true, RaycastTarget = false });
+
+        var tip = Widgets.Card(canvas, "TipCard", UiAnchor.Center, new Vector2(0, 70), new Vector2(760, 110), Look.Card, 30);
+        tip.RaycastTarget = false;
+        Widgets.Icon(tip.SceneObject, "TipIcon", UiAnchor.Left, new Vector2(16, 0), 80, "Pedal");
+        Widgets.Label(tip.SceneObject, "Tip", UiAnchor.Center, new Vector2(50, 0), new Vector2(620, 100),
+            "Hold the pedal to drive, let go to brake.\nWatch out for cross traffic!", 26, Look.Ink);
+
+        var track = UiBuild.Panel(canvas, "BarTrack", UiAnchor.Center, new Vector2(0, 190), new Vector2(700, 36), new Color(1, 1, 1, 0.45f));
+        track.CornerRadius = 18;
+        track.RaycastTarget = false;
+        var filler = UiBuild.Stretched(track.SceneObject, "Filler", 5).SceneObject
+            .AddBehaviour(new Image { Color = Look.Taxi, CornerRadius = 13, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        var word = Widgets.Label(canvas, "LoadingText", UiAnchor.Center, new Vector2(0, 240), new Vector2(400, 50), "Loading", 32, Color.White);
+
+        var loading = canvas.AddBehaviour(new LoadingManager { loadingText = word, filler = filler });
+        loading.OnstartEvent.Add(loading, nameof(LoadingManager.OnLoadEnvScene));
+        loading.OnstartEvent.Add(loading, nameof(LoadingManager.LateCallInerstitial));
+        canvas.AddBehaviour(new LoadingDots { text = word });
+    }
+}

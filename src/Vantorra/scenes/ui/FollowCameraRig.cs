@@ -1,0 +1,28 @@
+using System.Numerics;
+using Vantorra.Behaviours;
+using Vantorra.Menus;
+using Vantorra.Platform;
+
+namespace Vantorra.Scenes.Ui;
+
+/// <summary>
+/// The gameplay camera: the follow camera with its animator, and the camera point tagged
+/// "CamPos" with its showcase spin, which rides on the player's car once the car appears.
+/// </summary>
+public static class FollowCameraRig
+{
+    public static SmoothFollow Build(Engine engine, Vector3 start)
+    {
+        var camPos = engine.CreateObject("CamPos");
+        camPos.Tag = SmoothFollow.TargetTag;
+        camPos.Transform.Position = start;
+        camPos.AddBehaviour(new Rotate { speed = 12 });
+        camPos.AddBehaviour<CamPosMount>();
+
+        var cam = engine.CreateObject("Main Camera");
+        cam.Transform.Position = start + new Vector3(0, 5, -10);
+        cam.AddBehaviour<Camera>();
+        cam.AddBehaviour<Animator>();
+        return cam.AddBehaviour(new SmoothFollow { isEnable = true, rotationDamping = 3f, heightDamping = 2f });
+    }
+}

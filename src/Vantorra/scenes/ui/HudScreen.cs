@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vantorra.Behaviours;
+using Vantorra.Menus;
+using Vantorra.Platform;
+
+namespace Vantorra.Scenes.Ui;
+
+/// <summary>
+/// The gameplay HUD: pause button, level badge, the cash collected, the booster and slow-motion
+/// indicators, the pedal, the help picture, the garage and shop buttons (not open yet), the
+/// mission panel, the rating prompt, the pause panel and a slot for the rider message panel.
+/// </summary>
+internal static class HudScreen
+{
+    public static Canvas Build(Engine engine, GamePlayScreens.Parts parts)
+    {
+        var canvas = UiBuild.Screen(engine, "GamePlayCanvas", 10);
+        var root = canvas.SceneObject;
+        var hud = root.AddBehaviour<GamePlayCanvas>();
+        parts.Hud = hud;
+
+        parts.RiderPanelSlot = UiBuild.Rect(root, "RiderPanelSlot", UiAnchor.TopLeft, new Vector2(24, 130), new Vector2(520, 300)).Transform;
+
+        Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn));
+
+        var badge = Widgets.Card(root, "LevelBadge", UiAnchor.Top, new Vector2(0, 24), new Vector2(220, 70), Look.Taxi, 35);
+        badge.RaycastTarget = false;
+        var levelText = Widgets.Label(badge.SceneObject, "Level", UiAnchor.Center, new Vector2(0, -2), new Vector2(220, 66), "LEVEL", 34, Look.Ink);
+        var cashText = MainMenuScene.CashChip(root, UiAnchor.TopRight, new Vector2(-24, 28));
+        root.AddBehaviour(new HudReadout { level = levelText, cash = cashText });
+
+        // The booster zones find their image by the tag; both images stay off until a zone turns them on.
+        parts.Booster = Indicator(root, "BoosterIndicator", new Vector2(-24, 112), "Booster");
+        parts.Booster.SceneObject.Tag = "Booster";
+        parts.SlowMo = Indicator(root, "SlowMotionIndicator", new Vector2(-150, 112), "SlowMotion");
+
+        parts.Pedal = UiBuild.Rect(root, "Pedal", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(230, 230)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Pedal"), PreserveAspect = true })
+            .SceneObject.AddBehaviour(new HoldButton { Axis = InputAxes.Horizontal });
+
+        var help = UiBuild.Rect(root, "HelpImage", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 280)).SceneObject;
+        help.AddBehaviour(new Image { Sprite = Look.Sprite("HelpHoldToDrive"), PreserveAspect = true, RaycastTarget = false });
+        help.SetActive(false);
+        hud.helpImg = help;
+
+        hud.carShopBtn = Widgets.Soon(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -70), 92, "Garage", "Garage").SceneObject;
+        hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -70), 92, "CashStack", "Shop").SceneObject;
+
+        hud.missionInfo = MissionPanel(root);
+        hud.rateUs = HudModals.RatePrompt(root, hud);
+        hud.pausePanel = HudModals.PausePanel(root, hud);
+        return canvas;
+    }
+
+    static Image Indicator(SceneObject root, string name, Vector2 position, string icon)
+    {
+        var image = UiBuild.Rect(root, name, UiAnchor.TopRight, position, new Vector2(120, 120)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite(icon), PreserveAspect = true, RaycastTarget = false });
+        image.Enabled = false;
+        return image;
+    }
+
+    // First child: the level line; second child: the slogan. It shows for a few seconds.
+    static SceneObject MissionPanel(SceneObject root)
+    {
+        var card = UiBuild.Panel(root, "MissionInfo", UiAnchor.Top, new Vector2(0, 120), new Vector2(560, 150), Look.Card);
+        card.CornerRadius = 32;
+        card.RaycastTarget = false;
+        var panel = card.SceneObject;
+        Widgets.Label(panel, "LevelLine", UiAnchor.Top, new Vector2(40, 18), new Vector2(440, 60), "", 40, Look.Ink);
+        Widgets.Label(panel, "Slogan", UiAnchor.Top, new Vector2(40, 80), new Vector2(440, 44), "", 28, Look.InkSoft, bold: false);
+        Widgets.Icon(panel, "Taxi", UiAnchor.Left, new Vector2(20, 0), 96, "Garage");
+        panel.AddBehaviour(new SetFalseMe { time = 3f });
+        panel.SetActive(false);
+        return panel;
+    }
+}

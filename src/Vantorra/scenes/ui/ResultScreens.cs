@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vantorra.Economy;
+using Vantorra.Platform;
+
+namespace Vantorra.Scenes.Ui;
+
+/// <summary>
+/// The level-complete and level-failed screens. Both are active from the start with their screens
+/// hidden; the game state controller shows one of them.
+/// </summary>
+internal static class ResultScreens
+{
+    public static Canvas LevelComplete(Engine engine, GamePlayScreens.Parts parts)
+    {
+        var canvas = UiBuild.Screen(engine, "LevelCompleteCanvas", 20);
+        canvas.Enabled = false;
+        var screen = canvas.SceneObject.AddBehaviour<LevelCompleteCanvas>();
+        parts.LevelComplete = screen;
+
+        var (_, card, title) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "Level 1 \nClear!", Look.Go, 40, 120);
+        screen.levelNum = title;
+        for (int i = 0; i < 3; i++)
+            Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 1) * 110, i == 1 ? 64 : 80), i == 1 ? 110 : 90, "Star");
+        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel);
+
+        Widgets.Pill(card, "DoubleCashButton", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(300, 90), "2X CASH", Look.Purple, "Video")
+            .On(screen, nameof(LevelCompleteCanvas.WatchRewardedVideo));
+        Widgets.Pill(card, "NextButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(260, 90), "NEXT", Look.Go, "Next", 34)
+            .On(screen, nameof(LevelCompleteCanvas.OnNextLevel));
+        Widgets.Round(card, "MenuButton", UiAnchor.TopLeft, new Vector2(-30, -30), 84, "Home", Look.Blue)
+            .On(screen, nameof(LevelCompleteCanvas.OnMainMenu));
+        return canvas;
+    }
+
+    public static Canvas LevelFail(Engine engine, GamePlayScreens.Parts parts)
+    {
+        var canvas = UiBuild.Screen(engine, "LevelFailCanvas", 21);
+        canvas.Enabled = false;
+        var screen = canvas.SceneObject.AddBehaviour<LevelFailCanvas>();
+        parts.LevelFail = screen;
+
+        var (_, card, _) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "CRASHED!", Look.Stop, 48, 100);
+        Widgets.Icon(card, "Broken", UiAnchor.Top, new Vector2(0, 70), 110, "Heart").Color = new Color(1, 1, 1, 0.35f);
+        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel);
+        Widgets.Pill(card, "RestartButton", UiAnchor.Bottom, new Vector2(-140, -28), new Vector2(270, 90), "RESTART", Look.Taxi, "Restart")
+            .On(screen, nameof(LevelFailCanvas.OnRestart));
+        Widgets.Pill(card, "MenuButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(250, 90), "MENU", Look.Blue, "Home")
+            .On(screen, nameof(LevelFailCanvas.OnMainMenu));
+
+        screen.reviveBox = ReviveBox(canvas.SceneObject, screen);
+        return canvas;
+    }
+
+    // The revive offer covers the failed screen until the player revives or declines.
+    static SceneObject ReviveBox(SceneObject root, LevelFailCanvas screen)
+    {
+        var (modal, card, _) = Modals.Build(root, "ReviveBox", new Vector2(560, 460), "REVIVE?", Look.Stop, 48);
+        Widgets.Icon(card, "Heart", UiAnchor.Top, new Vector2(0, 60), 130, "Heart");
+        Widgets.Label(card, "Offer", UiAnchor.Top, new Vector2(0, 196), new Vector2(500, 80),
+            "Watch a short video to fix\nyour taxi and drive on!", 28, Look.Ink, bold: false);
+        Widgets.Pill(card, "ReviveButton", UiAnchor.Bottom, new Vector2(0, -96), new Vector2(340, 92), "REVIVE", Look.Go, "Video", 36)
+            .On(screen, nameof(LevelFailCanvas.LifeReward));
+        var decline = UiBuild.Rect(card, "NoThanksButton", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 56)).SceneObject;
+        decline.AddBehaviour(new Image { Color = Color.Clear });
+        decline.AddBehaviour<Button>().On(screen, nameof(LevelFailCanvas.NoReward));
+        Widgets.Label(decline, "Text", UiAnchor.Center, Vector2.Zero, new Vector2(260, 56), "No, thanks", 26, Look.InkSoft);
+        modal.SetActive(false);
+        return modal;
+    }
+
+    // The cash line, the balance with a coin, and the level step (current, then target).
+    static void Figures(SceneObject card, out Text levelCash, out Text total, out Text current, out Text target)
+    {
+        levelCash = Widgets.Label(card, "LevelCash", UiAnchor.Top, new Vector2(0, 190), new Vector2(600, 56), "", 38, Look.Ink);
+        var totalRow = UiBuild.Rect(card, "TotalRow", UiAnchor.Top, new Vector2(0, 252), new Vector2(330, 64)).SceneObject;
+        var pill = totalRow.AddBehaviour(new Image { Color = Look.CardTint, CornerRadius = 32, RaycastTarget = false });
+        _ = pill;
+        Widgets.Icon(totalRow, "Coin", UiAnchor.Left, new Vector2(6, 0), 56, "Coin");
+        total = Widgets.Label(totalRow, "TotalCash", UiAnchor.Right, new Vector2(-24, 0), new Vector2(250, 60), "", 34, Look.Ink, TextAnchor.MiddleRight);
+
+        current = LevelDisc(card, "CurrentLevel", -90, Look.Go);
+        target = LevelDisc(card, "TargetLevel", 90, Look.Grey);
+        Widgets.Icon(card, "Arrow", UiAnchor.Top, new Vector2(0, 338), 56, "ArrowRight");
+    }
+
+    static Text LevelDisc(SceneObject card, string name, float x, Color color)
+    {
+        var disc = UiBuild.Rect(card, name + "Disc", UiAnchor.Top, new Vector2(x, 330), new Vector2(72, 72)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = color, RaycastTarget = false });
+        return Widgets.Label(disc.SceneObject, name, UiAnchor.Center, new Vector2(0, -1), new Vector2(72, 72), "", 34, Color.White);
+    }
+}

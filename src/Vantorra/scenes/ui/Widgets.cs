@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vantorra.Platform;
+
+namespace Vantorra.Scenes.Ui;
+
+/// <summary>
+/// The pieces every screen is made of: rounded cards with a soft drop shadow, pill buttons with a
+/// label, round icon buttons, text with a shadow, and the greyed "soon" buttons of the parts of
+/// the game that are not there yet.
+/// </summary>
+public static class Widgets
+{
+    /// <summary>A rounded panel with a drop shadow under it; returns the panel (the shadow is its sibling before it).</summary>
+    public static Image Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 28)
+    {
+        var shadow = UiBuild.Panel(parent, name + "Shadow", anchor, position + new Vector2(0, 8), size, Look.Shadow);
+        shadow.CornerRadius = radius;
+        shadow.RaycastTarget = false;
+        var card = UiBuild.Panel(parent, name, anchor, position, size, color);
+        card.CornerRadius = radius;
+        return card;
+    }
+
+    /// <summary>A full-screen dim layer that also catches every press under a modal panel.</summary>
+    public static Image Backdrop(SceneObject parent, string name, Color color)
+    {
+        var r = UiBuild.Stretched(parent, name);
+        return r.SceneObject.AddBehaviour(new Image { Color = color });
+    }
+
+    /// <summary>A bold label in a colour.</summary>
+    public static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content,
+        int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
+    {
+        var text = UiBuild.Label(parent, name, anchor, position, size, content, fontSize, alignment);
+        text.Color = color;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A pill button in a colour with a white label, and an icon on its left when named.</summary>
+    public static Button Pill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string label, Color color, string icon = null, int fontSize = 30)
+    {
+        var image = UiBuild.Rect(parent, name, anchor, position, size).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Button"), Color = color });
+        var button = image.SceneObject.AddBehaviour<Button>();
+        float textLeft = 0;
+        if (icon != null)
+        {
+            float s = size.Y * 0.62f;
+            Icon(image.SceneObject, "Icon", UiAnchor.Left, new Vector2(size.Y * 0.34f, -4), s, icon);
+            textLeft = size.Y * 0.34f + s * 0.6f;
+        }
+        var text = UiBuild.Label(image.SceneObject, "Text", UiAnchor.Center, new Vector2(textLeft / 2, -4),
+            new Vector2(size.X - textLeft, size.Y), label, fontSize);
+        text.Color = Color.White;
+        text.Bold = true;
+        return button;
+    }
+
+    /// <summary>A round button: a coloured disc with a white-on-colour icon.</summary>
+    public static Button Round(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Color color)
+    {
+        var shadow = UiBuild.Rect(parent, name + "Shadow", anchor, position + new Vector2(0, 6), new Vector2(size, size)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = Look.Shadow, RaycastTarget = false });
+        _ = shadow;
+        var disc = UiBuild.Rect(parent, name, anchor, position, new Vector2(size, size)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = color });
+        var button = disc.SceneObject.AddBehaviour<Button>();
+        Icon(disc.SceneObject, "Icon", UiAnchor.Center, Vector2.Zero, size * 0.66f, icon);
+        return button;
+    }
+
+    /// <summary>An icon picture that lets presses through to what is under it.</summary>
+    public static Image Icon(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string picture)
+    {
+        var r = UiBuild.Rect(parent, name, anchor, position, new Vector2(size, size));
+        return r.SceneObject.AddBehaviour(new Image { Sprite = Look.Sprite(picture), PreserveAspect = true, RaycastTarget = false });
+    }
+
+    /// <summary>
+    /// A button for a part of the game that is not there yet: greyed, not clickable, with a small
+    /// "SOON" tag, and the caption under it.
+    /// </summary>
+    public static Button Soon(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, string caption)
+    {
+        var button = Round(parent, name, anchor, position, size, icon, Look.Grey);
+        button.Interactable = false;
+        button.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f);
+        var iconImage = button.SceneObject.Transform.Find("Icon").SceneObject.GetBehaviour<Image>();
+        iconImage.Color = new Color(1, 1, 1, 0.55f);
+        var tag = UiBuild.Panel(button.SceneObject, "SoonTag", UiAnchor.Top, new Vector2(0, -10), new Vector2(size * 0.74f, 24), Look.Ink);
+        tag.CornerRadius = 12;
+        tag.RaycastTarget = false;
+        var tagText = UiBuild.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(size, 24), "SOON", 15);
+        tagText.Color = Look.Taxi;
+        tagText.Bold = true;
+        if (caption != null)
+            Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, Look.InkSoft);
+        return button;
+    }
+
+    /// <summary>Wires a click to an operation of a behaviour (with its argument, if any).</summary>
+    public static Button On(this Button button, Behaviour target, string operation)
+    {
+        button.OnClick.Add(target, operation);
+        return button;
+    }
+
+    public static Button On(this Button button, Behaviour target, string operation, string argument)
+    {
+        button.OnClick.Add(target, operation, argument);
+        return button;
+    }
+
+    public static Button On(this Button button, Behaviour target, string operation, int argument)
+    {
+        button.OnClick.Add(target, operation, argument);
+        return button;
+    }
+
+    /// <summary>Wires a click to switching an object on or off.</summary>
+    public static Button Toggles(this Button button, SceneObject target, bool active)
+    {
+        button.OnClick.Add(target, "SetActive", active);
+        return button;
+    }
+}

@@ -1,0 +1,145 @@
+using Vantorra.Core;
+using Vantorra.Economy;
+using Vantorra.Platform;
+using Vantorra.Scenes;
+using Vantorra.Tests.Menus;
+
+namespace Vantorra.Tests.Economy;
+
+public class ResultScreenTests
+{
+    static LoopRig PlayLevel(int levelIndex, int balance)
+    {
+        var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.LevelUnlocked, levelIndex);
+        rig.Store.SetInt(ProgressKeys.Currency, balance);
+        rig.Open(LoopRig.TestPlay);
+        return rig;
+    }
+
+    [Fact]
+    public void Completing_level_5_with_300_fills_the_texts_and_pays_the_cash()
+    {
+        using var rig = PlayLevel(4, 100);
+        rig.Collect(300);
+        var screen = rig.Find<LevelCompleteCanvas>();
+        screen.TotalCash();
+        Assert.Equal("Level 5 \nClear!", screen.levelNum.Content);
+        Assert.Equal("5", screen.currentLevel.Content);
+        Assert.Equal("6", screen.targetLevel.Content);
+        Assert.Equal("$300   CASH EARNED", screen.levelCash.Content);
+        Assert.Equal(400, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("400", screen.TotalcashTxt.Content);
+    }
+
+    [Fact]
+    public void Each_double_cash_video_pays_the_level_cash_once_more()
+    {
+        using var rig = PlayLevel(4, 100);
+        rig.Collect(300);
+        var screen = rig.Find<LevelCompleteCanvas>();
+        screen.TotalCash();
+        screen.SceneObject.GetBehaviour<Canvas>().Enabled = true;
+        rig.Click("DoubleCashButton");
+        Assert.Equal(3, rig.Ads.rewardType);
+
+        rig.VideoPaysOut(3);
+        Assert.Equal(700, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$600   CASH EARNED", screen.levelCash.Content);
+        Assert.Equal("700", screen.TotalcashTxt.Content);
+        rig.VideoPaysOut(3);
+        Assert.Equal(1000, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$600   CASH EARNED", screen.levelCash.Content);
+        Assert.Equal("1000", screen.TotalcashTxt.Content);
+    }
+
+    [Fact]
+    public void After_a_new_gameplay_scene_a_double_cash_reward_reaches_only_the_new_screen()
+    {
+        using var rig = PlayLevel(0, 0);
+        var old = rig.Find<LevelCompleteCanvas>();
+        rig.Open(LoopRig.TestPlay);
+        rig.Collect(50);
+        var current = rig.Find<LevelCompleteCanvas>();
+        Assert.NotSame(old, current);
+        rig.VideoPaysOut(3);
+        Assert.Equal(50, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$100   CASH EARNED", current.levelCash.Content);
+    }
+
+    [Fact]
+    public void A_level_money_total_of_0_leaves_the_balance()
+    {
+        using var rig = PlayLevel(0, 250);
+        var screen = rig.Find<LevelCompleteCanvas>();
+        screen.TotalCash();
+        Assert.Equal("$0   CASH EARNED", screen.levelCash.Content);
+        Assert.Equal("250", screen.TotalcashTxt.Content);
+        Assert.Equal(250, rig.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    [Fact]
+    public void Declining_the_revive_with_200_pays_pauses_silences_and_shows_a_full_screen_ad()
+    {
+        using var rig = PlayLevel(2, 1000);
+        rig.Collect(200);
+        var screen = rig.Find<LevelFailCanvas>();
+        screen.SceneObject.GetBehaviour<Canvas>().Enabled = true;
+        screen.ReviveBox(true);
+        rig.FullScreenAdReady();
+        rig.Click("NoThanksButton");
+        Assert.False(screen.reviveBox.ActiveSelf);
+        Assert.Equal(1200, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("1200", screen.TotalcashTxt.Content);
+        Assert.Equal("$200   CASH EARNED", screen.levelCash.Content);
+        Assert.Equal("3", screen.currentLevel.Content);
+        Assert.Equal("4", screen.targetLevel.Content);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal(0f, rig.Engine.Listener.Volume);
+        Assert.True(rig.Engine.Listener.Paused);
+        Assert.Equal(1, rig.FullScreenAdsShown);
+    }
+
+    [Fact]
+    public void The_revive_box_asks_for_a_revive_video_and_covers_the_failed_screen()
+    {
+        using var rig = PlayLevel(0, 0);
+        var screen = rig.Find<LevelFailCanvas>();
+        screen.SceneObject.GetBehaviour<Canvas>().Enabled = true;
+        screen.ReviveBox(true);
+        Assert.Throws<InvalidOperationException>(() => rig.Click("RestartButton"));
+        rig.Click("ReviveButton");
+        Assert.Equal(1, rig.Ads.rewardType);
+        screen.ReviveBox(false);
+        Assert.False(screen.reviveBox.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("LevelFailCanvas", "RestartButton", "LoadingScn")]
+    [InlineData("LevelFailCanvas", "MenuButton", "Splash")]
+    [InlineData("LevelCompleteCanvas", "NextButton", "LoadingScn")]
+    [InlineData("LevelCompleteCanvas", "MenuButton", "MainMenu")]
+    public void Result_buttons_lead_on(string canvas, string button, string scene)
+    {
+        using var rig = PlayLevel(0, 0);
+        var screen = rig.Object(canvas);
+        screen.GetBehaviour<Canvas>().Enabled = true;
+        rig.Host.ClickButton(screen.Transform.Find("Result/Card/" + button).SceneObject);
+        rig.Frames(1);
+        Assert.Equal(scene, rig.Scene);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(2, 3, 0)]
+    [InlineData(3, 3, 1)]
+    public void The_skin_counter_step_counts_to_3_then_sets_the_flag(int before, int after, int flag)
+    {
+        using var rig = PlayLevel(0, 0);
+        rig.Store.SetInt(ProgressKeys.ThreeSkinsCounter, before);
+        rig.Find<LevelCompleteCanvas>().SkinCounter();
+        Assert.Equal(after, rig.Store.GetInt(ProgressKeys.ThreeSkinsCounter));
+        Assert.Equal(flag, rig.Store.GetInt(ProgressKeys.SkinRewardAvaiable));
+        Assert.Equal(flag == 0, rig.Host.Lines.Contains("3 Skins Counter: " + after));
+    }
+}

@@ -1,0 +1,96 @@
+using Vantorra.Core;
+using Vantorra.Menus;
+using Vantorra.Platform;
+using Vantorra.Scenes;
+using Vantorra.Scenes.Ui;
+
+namespace Vantorra.Tests.Menus;
+
+public class LevelSelectionTests
+{
+    static LevelSelection OpenLevels(LoopRig rig, int? unlocked)
+    {
+        if (unlocked.HasValue) rig.Store.SetInt(ProgressKeys.LevelUnlocked, unlocked.Value);
+        rig.Open(MainMenuScene.Name);
+        rig.Click("PlayButton");
+        rig.Frames(1);
+        return rig.Find<LevelSelection>();
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(3, 4)]
+    [InlineData(19, 20)]
+    [InlineData(25, 20)]
+    [InlineData(-2, 0)]
+    public void Buttons_open_up_to_level_unlocked_and_the_rest_stay_locked(int? unlocked, int open)
+    {
+        using var rig = new LoopRig();
+        var selection = OpenLevels(rig, unlocked);
+        Assert.Equal(LevelList.LevelCount, selection.levelNum.Count);
+        for (int i = 0; i < selection.levelNum.Count; i++)
+        {
+            var button = selection.levelNum[i];
+            bool isOpen = i < open;
+            Assert.Equal(isOpen, button.GetBehaviour<Button>().Interactable);
+            Assert.Equal(!isOpen, button.Transform.GetChild(0).SceneObject.ActiveSelf);
+        }
+        string line = "Unlock Value: " + (unlocked ?? 0);
+        Assert.Equal(open, rig.Host.Lines.Lines.Count(l => l.Text == line));
+    }
+
+    [Fact]
+    public void Tapping_an_open_level_goes_to_the_loading_screen_and_keeps_the_choice()
+    {
+        using var rig = new LoopRig();
+        OpenLevels(rig, 3);
+        rig.Click("Level3");
+        Assert.Equal(3, rig.Store.GetInt(ProgressKeys.SelectedSceneIndex));
+        rig.Frames(1);
+        Assert.Equal(LoadingScene.Name, rig.Scene);
+    }
+
+    [Fact]
+    public void A_locked_level_cannot_be_tapped()
+    {
+        using var rig = new LoopRig();
+        OpenLevels(rig, 0);
+        Assert.Throws<InvalidOperationException>(() => rig.Click("Level2"));
+        Assert.Equal(MainMenuScene.Name, rig.Scene);
+    }
+
+    [Theory]
+    [InlineData(-3, 1650f)]
+    [InlineData(0, 1650f)]
+    [InlineData(4, 1650f)]
+    [InlineData(5, 750f)]
+    [InlineData(8, 750f)]
+    [InlineData(9, -420f)]
+    [InlineData(10, -420f)]
+    [InlineData(12, -1250f)]
+    [InlineData(19, -1250f)]
+    public void The_level_list_opens_at_the_table_position(int unlocked, float x)
+    {
+        using var rig = new LoopRig();
+        var selection = OpenLevels(rig, unlocked);
+        var content = rig.Find<SetScroll>().Transform;
+        Assert.Equal(x, content.LocalPosition.X);
+        // The player's next level is in view.
+        var view = rig.Object("LevelScroll").GetBehaviour<UiRect>().ScreenRect;
+        var next = selection.levelNum[Math.Clamp(unlocked, 0, 12)].GetBehaviour<UiRect>().ScreenRect;
+        Assert.InRange(next.Left, view.Left, view.Right);
+        Assert.InRange(next.Right, view.Left, view.Right + 0.01f);
+    }
+
+    [Fact]
+    public void At_11_the_level_list_stays_where_the_scene_put_it()
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.LevelUnlocked, 11);
+        rig.Open(MainMenuScene.Name);
+        var content = rig.Find<SetScroll>().Transform;
+        content.LocalPosition = new System.Numerics.Vector3(123, 0, 0);
+        rig.Click("PlayButton");
+        Assert.Equal(123f, content.LocalPosition.X);
+    }
+}

@@ -1,0 +1,101 @@
+using Vantorra.Ads;
+using Vantorra.Economy;
+using Vantorra.Menus;
+using Vantorra.Platform;
+using Vantorra.Platform.Ads;
+using Vantorra.Scenes;
+using Vantorra.Scenes.Ui;
+using Vantorra.Tests.Ads;
+
+namespace Vantorra.Tests.Menus;
+
+/// <summary>
+/// The game's scene list in a headless engine with an ad controller on scripted networks (made
+/// before any scene, so the first scene's own copy steps aside). Where the scene list has no
+/// "GamePlay" yet, a bare one with the HUD, the result screens and the camera stands in.
+/// Steps are named so a failing test reads like what the player did.
+/// </summary>
+public sealed class LoopRig : IDisposable
+{
+    public const string TestPlay = "GamePlay";
+
+    public readonly HeadlessHost Host;
+    public readonly List<string> Journal = new();
+    public readonly ScriptedPrimaryNetwork Primary;
+    public readonly ScriptedSecondaryNetwork Secondary;
+    public readonly RecordingUrlOpener Links = new();
+    public readonly AdsManager Ads;
+
+    public LoopRig(IProgressStore store = null)
+    {
+        AdsManager.instance = null;
+        Host = new HeadlessHost(store);
+        Primary = new ScriptedPrimaryNetwork(Journal);
+        Secondary = new ScriptedSecondaryNetwork(Journal);
+        GameScenes.Register(Engine);
+        if (!Engine.Scenes.Contains(TestPlay))
+            Engine.Scenes.Register(TestPlay, -1, BarePlayScene);
+        Ads = AdsSetup.Create(Engine, new AdsServices
+        {
+            Primary = Primary,
+            Secondary = Secondary,
+            Social = new ScriptedSocialNetwork(Journal),
+            Links = Links,
+            Settings = new AdSettings(),
+            IsDebugBuild = true,
+        });
+        Host.StepFrame();
+    }
+
+    public Engine Engine => Host.Engine;
+    public IProgressStore Store => Host.Store;
+    public string Scene => Engine.Scenes.ActiveScene;
+
+    static void BarePlayScene(Engine engine)
+    {
+        GamePlayScreens.Build(engine);
+        FollowCameraRig.Build(engine, System.Numerics.Vector3.Zero);
+    }
+
+    public void Open(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.StepFrame();
+    }
+
+    public void Frames(int n = 1) => Host.StepFrames(n);
+
+    /// <summary>Real seconds pass at 60 frames a second.</summary>
+    public void Wait(float realSeconds) => Host.StepSeconds(realSeconds);
+
+    public void Click(string name) => Host.ClickButton(name);
+
+    public void Collect(int amount) => Engine.Collectibles.AddLevelMoney(amount);
+
+    /// <summary>The last rewarded video the screens asked for pays out.</summary>
+    public void VideoPaysOut(int rewardType)
+    {
+        Ads.rewardType = rewardType;
+        Ads.OnVideoReward();
+    }
+
+    public T Find<T>() where T : Behaviour => Host.FindBehaviour<T>(includeInactive: true);
+
+    public SceneObject Object(string name) => Host.FindAny(name);
+
+    public string TextOf(string name) => Object(name)?.GetBehaviour<Text>()?.Content;
+
+    public bool Shown(string name) => Object(name) is { } o && o.ActiveInHierarchy;
+
+    /// <summary>The secondary network has a full-screen video ready (the first choice between plays).</summary>
+    public void FullScreenAdReady() => Secondary.Ready.Add(Ads.placementIdSecondary);
+
+    /// <summary>Full-screen videos shown between plays so far.</summary>
+    public int FullScreenAdsShown => Secondary.Shows.Count(s => s.Placement == Ads.placementIdSecondary);
+
+    public void Dispose()
+    {
+        AdsManager.instance = null;
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,114 @@
+using Vantorra.Core;
+using Vantorra.Menus;
+using Vantorra.Scenes;
+using Vantorra.Scenes.Ui;
+
+namespace Vantorra.Tests.Menus;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void Build_positions_0_and_1_are_the_splash_and_the_main_menu()
+    {
+        using var rig = new LoopRig();
+        Assert.Equal(SplashScene.Name, rig.Engine.Scenes.NameAt(0));
+        Assert.Equal(MainMenuScene.Name, rig.Engine.Scenes.NameAt(1));
+        Assert.Equal(SplashScene.Name, GameScenes.First);
+    }
+
+    [Fact]
+    public void The_first_scene_makes_the_ad_controller_shows_the_logo_and_opens_the_menu()
+    {
+        Vantorra.Ads.AdsManager.instance = null;
+        using var host = new Vantorra.Platform.HeadlessHost();
+        GameScenes.Register(host.Engine);
+        host.LoadScene(SplashScene.Name);
+        host.StepSeconds(1.4f);
+        var ads = Vantorra.Ads.AdsManager.instance;
+        Assert.NotNull(ads);
+        Assert.Equal(SplashScene.Name, host.Engine.Scenes.ActiveScene);
+        host.StepSeconds(0.2f);
+        host.StepFrame();
+        Assert.Equal(MainMenuScene.Name, host.Engine.Scenes.ActiveScene);
+
+        // Back from a declined revive, time stands still; the splash goes straight on to the menu.
+        host.Engine.Time.TimeScale = 0f;
+        host.LoadScene(SplashScene.Name);
+        host.StepFrames(2);
+        Assert.Equal(MainMenuScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Same(ads, Vantorra.Ads.AdsManager.instance);
+        Assert.True(ads.IsLive);
+        Assert.Single(host.Engine.Objects, o => o.Name == Vantorra.Ads.AdsSetup.ObjectName);
+        Vantorra.Ads.AdsManager.instance = null;
+    }
+
+    [Fact]
+    public void Main_menu_resets_time_and_sound_and_shows_the_balance()
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.Currency, -1234);
+        rig.Engine.Time.TimeScale = 0f;
+        rig.Engine.Listener.Volume = 0f;
+        rig.Engine.Listener.Paused = true;
+        rig.Open(MainMenuScene.Name);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.Equal(1f, rig.Engine.Listener.Volume);
+        Assert.False(rig.Engine.Listener.Paused);
+        Assert.Equal("-1234", rig.Find<MainMenuManager>().currency.Content);
+        Assert.Same(rig.Find<MainMenuManager>(), MainMenuManager.Instance);
+    }
+
+    [Fact]
+    public void Bonus_reward_replaces_the_balance_with_1000()
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.Currency, 5000);
+        rig.Open(MainMenuScene.Name);
+        rig.Find<MainMenuManager>().BonusReward();
+        Assert.Equal(1000, rig.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    [Fact]
+    public void Main_menu_store_links_go_through_the_ad_controller()
+    {
+        using var rig = new LoopRig();
+        rig.Open(MainMenuScene.Name);
+        rig.Click("RateUsButton");
+        rig.Click("MoreGamesButton");
+        Assert.Equal(2, rig.Links.Opened.Count);
+        Assert.EndsWith("/store/apps/details?id=" + Vantorra.Ads.AdsSetup.BundleIdentifier, rig.Links.Opened[0]);
+        Assert.Equal(Vantorra.Ads.AdsSetup.MoreGamesLink, rig.Links.Opened[1]);
+    }
+
+    [Theory]
+    [InlineData("GarageButton")]
+    [InlineData("SettingsButton")]
+    [InlineData("AchievementsButton")]
+    [InlineData("RewardsButton")]
+    [InlineData("SocialLoginButton")]
+    [InlineData("LeaderboardButton")]
+    public void Parts_still_to_come_stand_greyed_and_cannot_be_pressed(string name)
+    {
+        using var rig = new LoopRig();
+        rig.Open(MainMenuScene.Name);
+        var button = rig.Object(name).GetBehaviour<Vantorra.Platform.Button>();
+        Assert.False(button.Interactable);
+        Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Text>().Content);
+        Assert.Throws<InvalidOperationException>(() => rig.Click(name));
+    }
+
+    [Fact]
+    public void Play_opens_the_level_selection_and_its_back_button_returns_to_build_position_1()
+    {
+        using var rig = new LoopRig();
+        rig.Open(MainMenuScene.Name);
+        Assert.False(rig.Shown("LevelSelectionPanel"));
+        rig.Click("PlayButton");
+        rig.Frames(1);
+        Assert.True(rig.Shown("LevelSelectionPanel"));
+        rig.Click("BackButton");
+        rig.Frames(1);
+        Assert.Equal(rig.Engine.Scenes.NameAt(1), rig.Scene);
+        Assert.False(rig.Shown("LevelSelectionPanel"));
+    }
+}
