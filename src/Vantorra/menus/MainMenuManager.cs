@@ -26,7 +26,8 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        // A controller left behind by another engine (a finished test run) does not count either.
+        if (Instance == null || Instance.Engine != Engine) Instance = this;
         Pause.Resume(Engine);
     }
 

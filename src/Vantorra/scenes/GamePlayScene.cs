@@ -5,14 +5,15 @@ using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Trial;
+using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Scenes;
 
 /// <summary>
 /// The "GamePlay" scene with one trial level: an L-shaped drive through a small city with a booster
 /// zone, a slow-motion zone around a crossing where one traffic car goes back and forth, the game
-/// state controller with its three screens, level setup (every level index opens the trial level),
-/// a chase camera and the city's light. The full level set replaces the trial level later.
+/// state controller with the HUD and the two result screens, level setup (every level index opens the
+/// trial level), the follow camera and the city's light. The full level set replaces the trial level later.
 /// </summary>
 public static class GamePlayScene
 {
@@ -23,12 +24,10 @@ public static class GamePlayScene
         var plan = TrialRoad.Plan();
         var city = CityBuilder.Build(engine, plan);
         var road = TrialRoad.Build(engine, "TrialRoad", city.DrivingLine.Points);
-        var screens = TrialScreens.Build(engine);
+        var screens = GamePlayScreens.Build(engine);
 
-        var camera = engine.CreateObject("Main Camera");
-        camera.AddBehaviour<Camera>().Far = 700f;
-        camera.AddBehaviour<CarFollowCamera>();
-        camera.Transform.Position = road.PointAt(0f) + new Vector3(0, 6, -12);
+        var camera = FollowCameraRig.Build(engine, road.PointAt(0f)).SceneObject;
+        camera.GetBehaviour<Camera>().Far = 700f;
         // Cash and fireworks show up in front of the camera wherever it is.
         var cashSpawnPos = camera.CreateChild("CashSpawnPos");
         cashSpawnPos.Transform.LocalPosition = new Vector3(0, 0.5f, 7f);
@@ -39,16 +38,16 @@ public static class GamePlayScene
         var crossing = StreetRoutes.CrossingStreets(plan.Grid, plan.Route)[0];
         float lane = plan.Grid.StreetWidth / 2f;
         Under(level, TrialZones.Booster(engine, road, crossing.RouteDistance - 55f, 18f, lane).SceneObject);
-        Under(level, TrialZones.SlowMotion(engine, road, crossing.RouteDistance - 25f, 40f, lane, screens.SlowMoIcon).SceneObject);
+        Under(level, TrialZones.SlowMotion(engine, road, crossing.RouteDistance - 25f, 40f, lane, screens.SlowMo).SceneObject);
         var cross = TrialRoad.Build(engine, "CrossStreet", new[] { crossing.Start, crossing.End });
         Under(level, TrialTraffic.Build(engine, cross, 9f));
         level.SetActive(false);
 
         engine.CreateObject("GameManager").AddBehaviour(new GameManager
         {
-            gameplayCanvas = screens.Hud,
-            gameCompleteCanvas = screens.Complete,
-            gameOverCanvas = screens.Failed,
+            gameplayCanvas = screens.HudCanvas,
+            gameCompleteCanvas = screens.LevelCompleteCanvas,
+            gameOverCanvas = screens.LevelFailCanvas,
         });
 
         var setup = new LevelManager

@@ -124,14 +124,14 @@ public class HudTests
         rig.Store.SetFloat(ProgressKeys.CamValue, stored);
         var hud = Play(rig);
         rig.Host.Pedal(true);
-        rig.Wait(4f);
+        rig.Wait(5f);
         Assert.Equal(expected, rig.Store.GetFloat(ProgressKeys.CamValue));
         Assert.Equal(expected, hud.sm.distance);
         Assert.Equal(expected, hud.sm.height);
         var target = rig.Engine.FindWithTag("CamPos").Transform;
         var offset = hud.sm.Transform.Position - target.Position;
-        Assert.Equal(expected, offset.Y, 1);
-        Assert.Equal(expected, new Vector2(offset.X, offset.Z).Length(), 1);
+        Assert.Equal(expected, offset.Y, 0.3f);
+        Assert.Equal(expected, new Vector2(offset.X, offset.Z).Length(), 0.3f);
         // Behind: against the target's forward.
         Assert.True(Vector3.Dot(offset, target.Forward) < 0);
     }

@@ -17,7 +17,7 @@ public class LoadingScreenTests
         Assert.Equal(LoadingScene.Name, rig.Scene);
         Assert.Equal(0f, loading.filler.FillAmount);
 
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoopRig.TestPlay, maxFrames: 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingManager.GamePlayScene, maxFrames: 30));
         // The bar showed the progress read before activation, never a final 1.
         Assert.Equal(0.9f, loading.filler.FillAmount, 3);
     }
@@ -37,7 +37,7 @@ public class LoadingScreenTests
 
         rig.Engine.Time.TimeScale = 0f;
         rig.Wait(6f);
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoopRig.TestPlay, maxFrames: 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingManager.GamePlayScene, maxFrames: 30));
     }
 
     [Fact]

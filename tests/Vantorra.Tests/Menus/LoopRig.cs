@@ -11,13 +11,14 @@ namespace Vantorra.Tests.Menus;
 
 /// <summary>
 /// The game's scene list in a headless engine with an ad controller on scripted networks (made
-/// before any scene, so the first scene's own copy steps aside). Where the scene list has no
-/// "GamePlay" yet, a bare one with the HUD, the result screens and the camera stands in.
+/// before any scene, so the first scene's own copy steps aside), and a bare play scene holding
+/// only the HUD, the result screens and the follow camera, for the screens' own tests.
 /// Steps are named so a failing test reads like what the player did.
 /// </summary>
 public sealed class LoopRig : IDisposable
 {
-    public const string TestPlay = "GamePlay";
+    /// <summary>The bare play scene.</summary>
+    public const string TestPlay = "ScreensOnly";
 
     public readonly HeadlessHost Host;
     public readonly List<string> Journal = new();
@@ -33,8 +34,7 @@ public sealed class LoopRig : IDisposable
         Primary = new ScriptedPrimaryNetwork(Journal);
         Secondary = new ScriptedSecondaryNetwork(Journal);
         GameScenes.Register(Engine);
-        if (!Engine.Scenes.Contains(TestPlay))
-            Engine.Scenes.Register(TestPlay, -1, BarePlayScene);
+        Engine.Scenes.Register(TestPlay, -1, BarePlayScene);
         Ads = AdsSetup.Create(Engine, new AdsServices
         {
             Primary = Primary,
