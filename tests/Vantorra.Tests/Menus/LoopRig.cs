@@ -93,6 +93,23 @@ public sealed class LoopRig : IDisposable
     /// <summary>Full-screen videos shown between plays so far.</summary>
     public int FullScreenAdsShown => Secondary.Shows.Count(s => s.Placement == Ads.placementIdSecondary);
 
+    /// <summary>The text at a path under a named screen (names repeat across screens).</summary>
+    public string TextAt(string screen, string path) =>
+        Object(screen)?.Transform.Find(path)?.SceneObject.GetBehaviour<Text>()?.Content;
+
+    /// <summary>A traffic car drives into the player's car: the next physics step is the crash.</summary>
+    public void TrafficHitsTheCar()
+    {
+        var car = Host.FindBehaviour<Vantorra.Core.PlayerControls>();
+        var vehicle = Engine.CreateObject("TrafficCar");
+        vehicle.Transform.Position = car.Transform.Position;
+        var body = vehicle.CreateChild("Collider");
+        body.Tag = Vantorra.Core.PlayerControls.TrafficTag;
+        body.AddBehaviour(new BoxCollider { Size = new System.Numerics.Vector3(2, 1.5f, 4), IsTrigger = true });
+        body.AddBehaviour<Animator>();
+        body.AddBehaviour<Vantorra.Core.TrafficVeh>();
+    }
+
     public void Dispose()
     {
         AdsManager.instance = null;

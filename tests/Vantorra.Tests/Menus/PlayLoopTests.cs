@@ -1,0 +1,145 @@
+using Vantorra.Core;
+using Vantorra.Economy;
+using Vantorra.Menus;
+using Vantorra.Platform;
+using Vantorra.Scenes;
+
+namespace Vantorra.Tests.Menus;
+
+/// <summary>The whole loop as a new player plays it, from the first scene of the build.</summary>
+public class PlayLoopTests
+{
+    sealed class Player
+    {
+        readonly LoopRig rig;
+        public readonly List<string> Screens = new();
+
+        public Player(LoopRig rig) => this.rig = rig;
+
+        public void Launches()
+        {
+            rig.Open(SplashScene.Name);
+            SeesScene(MainMenuScene.Name, "the main menu after the logo");
+        }
+
+        public void Taps(string button)
+        {
+            rig.Click(button);
+            rig.Frames(1);
+            Screens.Add(button);
+        }
+
+        public void SeesScene(string scene, string why) =>
+            Assert.True(rig.Host.RunUntil(() => rig.Scene == scene, maxFrames: 60 * 10), $"{why}: still in {rig.Scene}");
+
+        /// <summary>Waits for the loading screen to hand over to the gameplay scene and the level to let the car go.</summary>
+        public void WaitsForTheLevel()
+        {
+            SeesScene(LoadingScene.Name, "the loading screen");
+            Screens.Add(LoadingScene.Name);
+            SeesScene(GamePlayScene.Name, "the level after the 6 s wait");
+            Assert.True(rig.Host.RunUntil(() => GameManager.Instance is { gameStarted: true }, maxFrames: 200), "the level let the car go");
+            Screens.Add(GamePlayScene.Name);
+        }
+
+        public bool Showing(string canvas) => rig.Object(canvas)?.GetBehaviour<Canvas>() is { } c && c.IsShown;
+    }
+
+    [Fact]
+    public void New_player_plays_level_1_to_the_end_and_goes_on_to_level_2_through_the_loading_screen()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.Launches();
+        Assert.Equal("0", rig.Find<MainMenuManager>().currency.Content);
+
+        player.Taps("PlayButton");
+        player.Taps("Level1");
+        player.WaitsForTheLevel();
+        Assert.True(player.Showing("GamePlayCanvas"));
+        Assert.Equal(1, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+        rig.Wait(1.1f);
+        Assert.Equal("Level Number 1", rig.TextOf("LevelLine"));
+
+        // Drive: the first press swings the camera round behind the car.
+        rig.Host.Pedal(true);
+        rig.Frames(10);
+        Assert.True(rig.Find<GamePlayCanvas>().once);
+
+        // The last drop-off of the level pays its cash and closes the level.
+        rig.Collect(180);
+        GameManager.Instance.OnLevelComplete();
+        rig.Host.Pedal(false);
+        Assert.Equal(180, rig.Store.GetInt(ProgressKeys.Currency));
+        rig.Wait(3.1f);
+        Assert.True(player.Showing("LevelCompleteCanvas"));
+        Assert.False(player.Showing("GamePlayCanvas"));
+        Assert.Equal("Level 1 \nClear!", rig.TextAt("LevelCompleteCanvas", "Result/Ribbon/Title"));
+        Assert.Equal("$180   CASH EARNED", rig.TextAt("LevelCompleteCanvas", "Result/Card/LevelCash"));
+        Assert.Equal("180", rig.TextAt("LevelCompleteCanvas", "Result/Card/TotalRow/TotalCash"));
+        Assert.Equal(1, rig.Store.GetInt(ProgressKeys.LevelUnlocked));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        player.Taps("NextButton");
+        player.WaitsForTheLevel();
+        Assert.Equal(2, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+        Assert.Equal(0, rig.Engine.Collectibles.LevelMoney);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.Equal(new[] { "PlayButton", "Level1", "LoadingScn", "GamePlay", "NextButton", "LoadingScn", "GamePlay" }, player.Screens);
+    }
+
+    [Fact]
+    public void A_crash_offers_a_revive_and_the_video_lets_the_player_drive_on()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.Launches();
+        player.Taps("PlayButton");
+        player.Taps("Level1");
+        player.WaitsForTheLevel();
+
+        rig.Host.Pedal(true);
+        rig.Wait(1f);
+        rig.TrafficHitsTheCar();
+        Assert.True(rig.Host.RunUntil(() => player.Showing("LevelFailCanvas"), maxFrames: 60 * 4), "the failed screen after the crash");
+        rig.Host.Pedal(false);
+        Assert.True(rig.Shown("ReviveBox"));
+
+        rig.Collect(120);
+        rig.Click("ReviveButton");
+        rig.VideoPaysOut(1);
+        rig.Frames(1);
+        Assert.False(player.Showing("LevelFailCanvas"));
+        Assert.True(player.Showing("GamePlayCanvas"));
+        Assert.True(GameManager.Instance.gameStarted);
+        Assert.Equal(0, rig.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    [Fact]
+    public void A_declined_revive_pays_the_cash_and_the_menu_button_leads_back_to_the_main_menu()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.Launches();
+        player.Taps("PlayButton");
+        player.Taps("Level1");
+        player.WaitsForTheLevel();
+        rig.Collect(200);
+        rig.TrafficHitsTheCar();
+        Assert.True(rig.Host.RunUntil(() => player.Showing("LevelFailCanvas"), maxFrames: 60 * 4), "the failed screen after the crash");
+
+        player.Taps("NoThanksButton");
+        Assert.Equal(200, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$200   CASH EARNED", rig.TextAt("LevelFailCanvas", "Result/Card/LevelCash"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        rig.Host.ClickButton(rig.Object("LevelFailCanvas").Transform.Find("Result/Card/MenuButton").SceneObject);
+        player.SeesScene(MainMenuScene.Name, "the main menu by way of build position 0");
+        Assert.Equal("200", rig.Find<MainMenuManager>().currency.Content);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
+    [Fact(Skip = "Needs the rides' pick-up and drop-off points in the GamePlay level; until then the level above is closed by its last drop-off's call.")]
+    public void Level_1_driven_to_completion_by_its_rides()
+    {
+    }
+}
