@@ -40,20 +40,20 @@ public sealed class LevelCompleteCanvas : Behaviour
     {
         int n = ShownLevel.Number(Engine);
         int earned = Engine.Collectibles.LevelMoney;
-        Set(currentLevel, ShownLevel.Plain(n));
-        Set(targetLevel, ShownLevel.Plain(n + 1));
-        Set(levelNum, "Level " + ShownLevel.Plain(n) + " \nClear!");
-        Set(levelCash, ShownLevel.CashLine(earned));
+        ShownLevel.Set(currentLevel, ShownLevel.Plain(n));
+        ShownLevel.Set(targetLevel, ShownLevel.Plain(n + 1));
+        ShownLevel.Set(levelNum, "Level " + ShownLevel.Plain(n) + " \nClear!");
+        ShownLevel.Set(levelCash, ShownLevel.CashLine(earned));
         Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
-        Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+        ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
     }
 
     public void DoubleXCash()
     {
         int earned = Engine.Collectibles.LevelMoney;
         Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
-        Set(levelCash, ShownLevel.CashLine(earned * 2));
-        Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+        ShownLevel.Set(levelCash, ShownLevel.CashLine(earned * 2));
+        ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
     }
 
     public void WatchRewardedVideo() => Pause.Ads(Engine)?.RewardedVideoAds(3);
@@ -65,9 +65,4 @@ public sealed class LevelCompleteCanvas : Behaviour
     public void ScnToLoad(string scn) => Engine.Scenes.LoadScene(scn);
 
     public void SkinCounter() => SkinSteps.Count(Store, Log);
-
-    internal static void Set(Text text, string content)
-    {
-        if (text != null) text.Content = content;
-    }
 }

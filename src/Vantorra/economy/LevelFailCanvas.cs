@@ -26,12 +26,12 @@ public sealed class LevelFailCanvas : Behaviour
         Engine.Time.TimeScale = 0f;
         reviveBox?.SetActive(false);
         int earned = Engine.Collectibles.LevelMoney;
-        LevelCompleteCanvas.Set(levelCash, ShownLevel.CashLine(earned));
+        ShownLevel.Set(levelCash, ShownLevel.CashLine(earned));
         Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
-        LevelCompleteCanvas.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
+        ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
         int n = ShownLevel.Number(Engine);
-        LevelCompleteCanvas.Set(currentLevel, ShownLevel.Plain(n));
-        LevelCompleteCanvas.Set(targetLevel, ShownLevel.Plain(n + 1));
+        ShownLevel.Set(currentLevel, ShownLevel.Plain(n));
+        ShownLevel.Set(targetLevel, ShownLevel.Plain(n + 1));
         Engine.Listener.Volume = 0f;
         Engine.Listener.Paused = true;
         Pause.Ads(Engine)?.AdOnLevelComplete();

@@ -24,4 +24,10 @@ public static class ShownLevel
 
     /// <summary>The balance in the fixed-point format "F0".</summary>
     public static string Balance(int currency) => ((double)currency).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Fills a text field the scene may have left empty.</summary>
+    public static void Set(Text text, string content)
+    {
+        if (text != null) text.Content = content;
+    }
 }

@@ -13,7 +13,7 @@ internal static class HudModals
         var (modal, card, _) = Modals.Build(root, "RateUsPrompt", new Vector2(620, 420), "ENJOYING THE RIDE?", Look.Taxi, 38);
         Widgets.Label(card, "Ask", UiAnchor.Top, new Vector2(0, 70), new Vector2(540, 70), "Give us five stars and tell\nother drivers about us!", 28, Look.Ink, bold: false);
         for (int i = 0; i < 5; i++)
-            Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 2) * 82, 150), 76, "RateStar");
+            Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 2) * 82, 150), 76, "Star");
         Widgets.Pill(card, "RateNowButton", UiAnchor.Bottom, new Vector2(0, -100), new Vector2(320, 84), "RATE NOW", Look.Go, "RateStar")
             .On(hud, nameof(GamePlayCanvas.OnRateUs)).Toggles(modal, false);
         Widgets.Pill(card, "RateLaterButton", UiAnchor.BottomLeft, new Vector2(40, -24), new Vector2(250, 66), "LATER", Look.Blue, fontSize: 26)
