@@ -210,4 +210,20 @@ public class HudTests
         Assert.Equal("LEVEL 7", rig.TextOf("Level"));
         Assert.Equal("150", rig.Object("GamePlayCanvas").Transform.Find("CashChip/Amount").SceneObject.GetBehaviour<Text>().Content);
     }
+
+    [Fact]
+    public void The_rider_panel_speaks_on_the_hud_under_the_pause_button_and_below_the_pause_panel()
+    {
+        using var rig = new LoopRig();
+        var hud = Play(rig);
+        var panel = Vantorra.Missions.MissionStatments.instance;
+        Assert.NotNull(panel);
+        panel.RiderCallStatment(1);
+        var call = rig.Object("CallBubble").GetBehaviour<UiRect>().ScreenRect;
+        var pause = rig.Object("PauseButton").GetBehaviour<UiRect>().ScreenRect;
+        Assert.True(call.Top >= pause.Bottom);
+        hud.OnPauseBtn();
+        var order = rig.Engine.Ui.DrawList().Select(d => d.Graphic.SceneObject).ToList();
+        Assert.True(order.IndexOf(rig.Object("CallBubble")) < order.IndexOf(hud.pausePanel.Transform.GetChild(0).SceneObject));
+    }
 }

@@ -8,8 +8,8 @@ namespace Vantorra.Scenes.Ui;
 /// The screens of the "GamePlay" scene, for its scene builder to call: the HUD (sort order 10),
 /// the level-complete screen (20) and the level-failed screen (21), plus the pieces other parts of
 /// the scene are wired to. The builder hands <see cref="Parts.Hud"/>'s canvas, and the two result
-/// canvases, to the game state controller, the two indicator images to the booster zones, and
-/// puts the rider message panel under <see cref="Parts.RiderPanelSlot"/>.
+/// canvases, to the game state controller, and the two indicator images to the booster zones; the
+/// rider message panel is part of the HUD.
 /// </summary>
 public static class GamePlayScreens
 {
@@ -22,8 +22,8 @@ public static class GamePlayScreens
         /// <summary>The booster indicator (on the object tagged "Booster") and the slow-motion indicator; both start switched off.</summary>
         public Image Booster, SlowMo;
         public HoldButton Pedal;
-        /// <summary>Where the rider message panel goes: the HUD's left side under the pause button.</summary>
-        public Transform RiderPanelSlot;
+        /// <summary>The rider message panel, on the HUD's left side under the pause button.</summary>
+        public Vantorra.Missions.MissionStatments RiderPanel;
     }
 
     public static Parts Build(Engine engine)

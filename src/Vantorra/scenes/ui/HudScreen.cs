@@ -2,13 +2,14 @@ using System.Numerics;
 using Vantorra.Behaviours;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Scenes.Rides;
 
 namespace Vantorra.Scenes.Ui;
 
 /// <summary>
 /// The gameplay HUD: pause button, level badge, the cash collected, the booster and slow-motion
 /// indicators, the pedal, the help picture, the garage and shop buttons (not open yet), the
-/// mission panel, the rating prompt, the pause panel and a slot for the rider message panel.
+/// mission panel, the rider message panel, the rating prompt and the pause panel.
 /// </summary>
 internal static class HudScreen
 {
@@ -18,8 +19,6 @@ internal static class HudScreen
         var root = canvas.SceneObject;
         var hud = root.AddBehaviour<GamePlayCanvas>();
         parts.Hud = hud;
-
-        parts.RiderPanelSlot = UiBuild.Rect(root, "RiderPanelSlot", UiAnchor.TopLeft, new Vector2(24, 130), new Vector2(520, 300)).Transform;
 
         Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn));
 
@@ -47,6 +46,8 @@ internal static class HudScreen
         hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -70), 92, "CashStack", "Shop").SceneObject;
 
         hud.missionInfo = MissionPanel(root);
+        // The riders' lines sit on the left under the pause button, below the modals.
+        parts.RiderPanel = RiderPanel.Build(root, Look.Pictures);
         hud.rateUs = HudModals.RatePrompt(root, hud);
         hud.pausePanel = HudModals.PausePanel(root, hud);
         return canvas;

@@ -6,7 +6,8 @@ namespace Vantorra.Scenes.Ui;
 /// <summary>The game's interface look: a bright sky, white cards, taxi yellow, and friendly button colours.</summary>
 public static class Look
 {
-    static readonly GamePictures Pictures = new();
+    /// <summary>The picture bank every screen draws from.</summary>
+    public static readonly GamePictures Pictures = new();
 
     public static readonly Color Sky = Color.Hex("#4FB6F2");
     public static readonly Color SkyDeep = Color.Hex("#2C7FD6");
