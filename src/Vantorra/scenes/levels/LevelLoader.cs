@@ -1,0 +1,88 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vantorra.Scenes.Levels;
+
+/// <summary>
+/// Reads level files and checks them. The twenty shipped levels ("level01.json" to "level20.json")
+/// are resources of the game, read once on first use. A file that cannot be read or checked gives
+/// fault lines "file: field: what is wrong" and no level.
+/// </summary>
+public static class LevelLoader
+{
+    const string ResourcePrefix = "Vantorra.Levels.";
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    static LevelSet shipped;
+
+    /// <summary>The shipped levels, read and checked on first use.</summary>
+    public static LevelSet Shipped => shipped ??= LoadShipped();
+
+    /// <summary>Reads and checks all twenty shipped level files.</summary>
+    public static LevelSet LoadShipped()
+    {
+        var levels = new Level[LevelRules.LevelCount];
+        var faults = new List<string>();
+        var assembly = typeof(LevelLoader).Assembly;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            string file = LevelRules.FileName(i);
+            using var stream = assembly.GetManifestResourceStream(ResourcePrefix + file);
+            if (stream == null) { faults.Add($"{file}: is missing from the game's resources"); continue; }
+            using var reader = new StreamReader(stream);
+            var (level, fileFaults) = Read(file, i, reader.ReadToEnd());
+            levels[i] = level;
+            faults.AddRange(fileFaults);
+        }
+        return new LevelSet(levels, faults);
+    }
+
+    /// <summary>Reads one level file's text; the level, or null with its faults.</summary>
+    public static (Level Level, IReadOnlyList<string> Faults) Read(string file, int index, string json)
+    {
+        LevelFile data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LevelFile>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            return (null, new[] { $"{file}: {Describe(e)}" });
+        }
+        if (data == null) return (null, new[] { $"{file}: is empty" });
+        return LevelCheck.Run(file, index, data);
+    }
+
+    // "rides[1].dropAt: is not a whole number (line 12)" from the reader's own words.
+    static string Describe(JsonException e)
+    {
+        string field = (e.Path ?? "$").TrimStart('$').TrimStart('.');
+        string line = e.LineNumber is { } n ? $" (line {n + 1})" : "";
+        string what = e.Message.Contains("could not be mapped") ? "is not a field of a level file"
+            : e.Message.Contains("could not be converted") ? $"is not {Expected(e.Message)}"
+            : "is not valid JSON";
+        return field.Length == 0 ? $"{what}{line}" : $"{field}: {what}{line}";
+    }
+
+    static string Expected(string message) =>
+        message.Contains("Int32") ? "a whole number"
+        : message.Contains("Single") ? "a number"
+        : message.Contains("Boolean") ? "true or false"
+        : message.Contains("String[]") || message.Contains("[]") ? "a list"
+        : message.Contains("String") ? "a text"
+        : "the right kind of value";
+}
+
+/// <summary>The shipped levels by index (null where a file is broken) and every fault found.</summary>
+public sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<string> Faults)
+{
+    /// <summary>The level at a 0-based index, or null when it is missing or broken.</summary>
+    public Level At(int index) => index >= 0 && index < Levels.Count ? Levels[index] : null;
+}
