@@ -4,44 +4,46 @@ using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Scenes.City;
-using Vantorra.Scenes.Trial;
+using Vantorra.Scenes.Levels;
 using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene with one trial level: an L-shaped drive through a small city with a booster
-/// zone, a slow-motion zone around a crossing where one traffic car goes back and forth, the game
-/// state controller with the HUD and the two result screens, level setup (every level index opens the
-/// trial level), the follow camera and the city's light. The full level set replaces the trial level later.
+/// The "GamePlay" scene: the twenty levels of the level files, one inactive level object per index
+/// with its start and its road (each level's city, traffic, rides and zones are built when level
+/// setup opens it), the game state controller with the HUD and the two result screens, level setup
+/// with the cash and firework templates, and the follow camera carrying the cash spawn point.
 /// </summary>
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
+    /// <summary>Name of the level object of a 0-based index: "Level01" for index 0.</summary>
+    public static string LevelName(int index) => $"Level{index + 1:00}";
+
     public static void Build(Engine engine)
     {
-        var plan = TrialRoad.Plan();
-        var city = CityBuilder.Build(engine, plan);
-        var road = TrialRoad.Build(engine, "TrialRoad", city.DrivingLine.Points);
+        var set = LevelLoader.Shipped;
+        foreach (var fault in set.Faults) engine.Log.Error("Level file: " + fault);
         var screens = GamePlayScreens.Build(engine);
 
-        var camera = FollowCameraRig.Build(engine, road.PointAt(0f)).SceneObject;
+        var setup = new LevelManager { cashPrefeb = Cash, fireWork = FireWork };
+        for (int i = 0; i <= GameManager.LastLevel; i++)
+        {
+            var (level, start, road) = LevelObject(engine, set.At(i), i, screens.SlowMo);
+            setup.levels.Add(level);
+            setup.spawnLocation.Add(start.Transform);
+            setup.path.Add(road);
+        }
+
+        int first = Math.Clamp(engine.Store.GetInt(ProgressKeys.LevelUnlocked), 0, GameManager.LastLevel);
+        var camera = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
         camera.GetBehaviour<Camera>().Far = 700f;
         // Cash and fireworks show up in front of the camera wherever it is.
         var cashSpawnPos = camera.CreateChild("CashSpawnPos");
         cashSpawnPos.Transform.LocalPosition = new Vector3(0, 0.5f, 7f);
-
-        var level = engine.CreateObject("Level1");
-        var start = level.CreateChild("Start");
-        start.Transform.Position = road.PointAt(0f);
-        var crossing = StreetRoutes.CrossingStreets(plan.Grid, plan.Route)[0];
-        float lane = plan.Grid.StreetWidth / 2f;
-        Under(level, TrialZones.Booster(engine, road, crossing.RouteDistance - 55f, 18f, lane).SceneObject);
-        Under(level, TrialZones.SlowMotion(engine, road, crossing.RouteDistance - 25f, 40f, lane, screens.SlowMo).SceneObject);
-        var cross = TrialRoad.Build(engine, "CrossStreet", new[] { crossing.Start, crossing.End });
-        Under(level, TrialTraffic.Build(engine, cross, 9f));
-        level.SetActive(false);
+        setup.cashSpawnPos = cashSpawnPos.Transform;
 
         engine.CreateObject("GameManager").AddBehaviour(new GameManager
         {
@@ -49,20 +51,28 @@ public static class GamePlayScene
             gameCompleteCanvas = screens.LevelCompleteCanvas,
             gameOverCanvas = screens.LevelFailCanvas,
         });
-
-        var setup = new LevelManager
-        {
-            cashSpawnPos = cashSpawnPos.Transform,
-            cashPrefeb = Cash,
-            fireWork = FireWork,
-        };
-        for (int i = 0; i <= GameManager.LastLevel; i++)
-        {
-            setup.levels.Add(level);
-            setup.spawnLocation.Add(start.Transform);
-            setup.path.Add(road);
-        }
         engine.CreateObject("LevelManager").AddBehaviour(setup);
+    }
+
+    /// <summary>
+    /// One level object, inactive: its start, its road as a path named after it, and the content
+    /// builder. A broken level keeps an object (so the lists stay indexed) with no road in it.
+    /// </summary>
+    static (SceneObject Level, SceneObject Start, PathManager Road) LevelObject(Engine engine, Level level, int index, Image slowMoIcon)
+    {
+        var obj = engine.CreateObject(LevelName(index));
+        obj.SetActive(false);
+        var start = obj.CreateChild("Start");
+        var road = obj.CreateChild(LevelName(index) + " Road").AddBehaviour<PathManager>();
+        if (level != null)
+        {
+            var line = level.Line;
+            start.Transform.Position = line.Start;
+            start.Transform.LocalEulerAngles = new Vector3(0f, Heading.Yaw(line.DirectionAt(0f)), 0f);
+            road.SetPoints(line.Points);
+        }
+        obj.AddBehaviour(new LevelContent { level = level, slowMoIcon = slowMoIcon });
+        return (obj, start, road);
     }
 
     static void Under(SceneObject level, SceneObject child) => child.Transform.SetParent(level.Transform, keepWorld: true);

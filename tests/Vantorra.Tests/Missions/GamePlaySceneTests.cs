@@ -2,10 +2,11 @@ using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Scenes;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Tests.Missions;
 
-/// <summary>The trial level played headless: the pedal drives the car up the street through both zones.</summary>
+/// <summary>The "GamePlay" scene with the twenty levels: lists filled for every index, levels built only when opened.</summary>
 public sealed class GamePlaySceneTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -14,40 +15,67 @@ public sealed class GamePlaySceneTests : IDisposable
     {
         GameScenes.Register(host.Engine);
         PlayerBank.instace = null;
-        host.LoadScene(GamePlayScene.Name);
     }
 
     public void Dispose()
     {
+        LevelLoader.Shipped = null;
         foreach (var o in host.Engine.Objects.ToList()) host.Engine.Destroy(o);
         host.StepFrame(0f, 0f);
         host.Dispose();
     }
 
     [Fact]
-    public void Every_level_index_opens_the_trial_level()
+    public void Every_level_index_has_its_own_level_object_start_and_road()
     {
+        host.LoadScene(GamePlayScene.Name);
         var setup = host.FindBehaviour<LevelManager>();
         Assert.Equal(20, setup.levels.Count);
-        Assert.Equal(20, setup.spawnLocation.Count);
-        Assert.Equal(20, setup.path.Count);
-        Assert.All(setup.levels, l => Assert.NotNull(l));
+        Assert.Equal(20, setup.levels.Distinct().Count());
+        Assert.Equal(20, setup.path.Select(p => p.Name).Distinct().Count());
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(GamePlayScene.LevelName(i), setup.levels[i].Name);
+            Assert.False(setup.levels[i].ActiveSelf);
+            Assert.Equal(setup.levels[i].Transform, setup.spawnLocation[i].Parent);
+            Assert.Equal(LevelLoader.Shipped.At(i).Line.Start, setup.spawnLocation[i].Position);
+        }
+        Assert.NotNull(setup.cashSpawnPos);
+        Assert.NotNull(setup.cashPrefeb);
+        Assert.NotNull(setup.fireWork);
+        Assert.NotNull(host.FindBehaviour<GameManager>());
     }
 
     [Fact]
-    public void Holding_the_pedal_drives_the_car_through_the_booster_and_the_slow_motion_zone()
+    public void Only_the_opened_level_builds_its_city_and_the_car_starts_on_its_road()
     {
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 4);
+        host.LoadScene(GamePlayScene.Name);
+        var contents = host.Engine.FindBehaviours<LevelContent>(includeInactive: true);
+        Assert.All(contents, c => Assert.Null(c.City));
         host.StepFrame();
+        Assert.Single(contents, c => c.City != null);
+        var opened = contents.Single(c => c.City != null);
+        Assert.Equal("Level05", opened.Name);
+        Assert.Equal(opened.level.Traffic.Count, opened.Parts.Spawners.Count);
+        Assert.Equal(opened.level.Rides.Count, opened.Parts.Rides.Count);
+        Assert.Equal(opened.level.Zones.Count, opened.Parts.Zones.Count);
         var car = host.FindBehaviour<PlayerControls>();
-        Assert.NotNull(car);
-        Assert.True(host.Find("TrafficCar") != null);
-        host.Pedal(true);
-        Assert.True(host.RunUntil(() => car.booster, 600), "the car should reach the booster zone");
-        Assert.True(host.RunUntil(() => host.Engine.Time.TimeScale == 0.5f || car.smokeParticles.ActiveSelf, 600),
-            "the car should reach the crossing");
-        Assert.True(car.mySpline.Distance > 30f, $"distance {car.mySpline.Distance}");
-        host.Pedal(false);
-        host.StepSeconds(1f);
-        Assert.True(car.brakeLight.ActiveSelf);
+        Assert.Equal("Level05 Road", car.mySpline.pathContainer.Name);
+    }
+
+    [Fact]
+    public void A_broken_level_is_not_started_and_its_fault_is_logged()
+    {
+        var set = LevelLoader.LoadShipped();
+        var levels = set.Levels.ToArray();
+        levels[2] = null;
+        LevelLoader.Shipped = new LevelSet(levels, new[] { "level03.json: rides[0].dropAt: 9 is past the route's 7 block middles" });
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 2);
+        host.LoadScene(GamePlayScene.Name);
+        host.StepFrame();
+        Assert.True(host.Lines.Contains(LogLevel.Error, "Level file: level03.json: rides[0].dropAt: 9 is past the route's 7 block middles"));
+        Assert.True(host.Lines.Contains(LogLevel.Error, "Level 'Level03' cannot be played: its file did not pass the checks"));
+        Assert.Null(host.FindBehaviour<LevelContent>().City);
     }
 }

@@ -23,7 +23,11 @@ public static class LevelLoader
     static LevelSet shipped;
 
     /// <summary>The shipped levels, read and checked on first use.</summary>
-    public static LevelSet Shipped => shipped ??= LoadShipped();
+    public static LevelSet Shipped
+    {
+        get => shipped ??= LoadShipped();
+        internal set => shipped = value;   // tests try out other level sets
+    }
 
     /// <summary>Reads and checks all twenty shipped level files.</summary>
     public static LevelSet LoadShipped()

@@ -1,0 +1,37 @@
+using Vantorra.Platform;
+
+namespace Vantorra.Scenes.Levels;
+
+/// <summary>
+/// On a level object of the "GamePlay" scene: builds the level's city, zones, traffic, rides and
+/// ambient life the first time the object is activated, so that a scene with twenty levels costs
+/// only the one that is opened. A level whose file was broken is not started: the fault goes to
+/// the log and the game goes back to the menu.
+/// </summary>
+public sealed class LevelContent : Behaviour
+{
+    /// <summary>The scene shown instead of a level that cannot be played.</summary>
+    public const string MenuScene = "MainMenu";
+
+    /// <summary>The checked level, or null when its file was broken.</summary>
+    public Level level;
+    /// <summary>The HUD's slow-motion indicator, for the slow-motion zones.</summary>
+    public Image slowMoIcon;
+
+    /// <summary>The built city, once the level has been opened.</summary>
+    public City.City City { get; private set; }
+    public LevelParts Parts { get; private set; }
+
+    protected override void OnEnable()
+    {
+        if (level == null)
+        {
+            Log.Error($"Level '{Name}' cannot be played: its file did not pass the checks");
+            if (Engine.Scenes.Contains(MenuScene)) Engine.Scenes.LoadScene(MenuScene);
+            return;
+        }
+        if (City != null) return;
+        City = Vantorra.Scenes.City.CityBuilder.Build(Engine, level.Plan, SceneObject);
+        Parts = LevelParts.Build(this);
+    }
+}
