@@ -36,7 +36,7 @@ public class LevelLoaderTests
         }
         Assert.True(levels[19].Line.Length > 4 * levels[2].Line.Length);
         Assert.True(levels[19].Traffic.Max(t => t.Speed) > levels[1].Traffic.Max(t => t.Speed));
-        Assert.True(levels[19].Traffic.Min(t => t.ReleaseEvery) < levels[1].Traffic.Min(t => t.ReleaseEvery));
+        Assert.True(levels[19].Traffic.Sum(t => t.Vehicles.Count) > 5 * levels[1].Traffic.Sum(t => t.Vehicles.Count));
         int firstZones = levels.ToList().FindIndex(l => l.Zones.Count > 0);
         Assert.InRange(firstZones, 2, 8);
         Assert.All(levels.Skip(firstZones), l => Assert.NotEmpty(l.Zones));
@@ -65,8 +65,8 @@ public class LevelLoaderTests
       "grid": { "blocksX": 3, "blocksZ": 4 },
       "route": [[0, 0], [0, 3], [3, 3]],
       "rides": [
-        { "pickAt": 0, "dropAt": 2, "rider": "male", "portrait": 1, "destination": "Home", "cash": 100 },
-        { "pickAt": 3, "dropAtMetres": 330, "rider": "female", "portrait": 5, "destination": "Work", "cash": 100 }
+        { "pickAt": 0, "dropAt": 2, "rider": "male", "portrait": 1, "destination": "Home", "cashPayouts": 1 },
+        { "pickAt": 3, "dropAtMetres": 330, "rider": "female", "portrait": 5, "destination": "Work", "cashPayouts": 1 }
       ],
       "traffic": [ { "at": [0, 1], "vehicles": ["Sedan", "Bus"], "speed": 10, "releaseEvery": 4 } ],
       "zones": [ { "kind": "booster", "from": 60, "to": 120 } ],
@@ -96,7 +96,7 @@ public class LevelLoaderTests
     [InlineData("rides[0].rider", "\"robot\"", "level07.json: rides[0].rider: 'robot' is neither \"male\" nor \"female\"")]
     [InlineData("rides[0].portrait", "6", "level07.json: rides[0].portrait: 6 is not between 1 and 5")]
     [InlineData("rides[0].destination", "\" \"", "level07.json: rides[0].destination: is missing")]
-    [InlineData("rides[0].cash", "0", "level07.json: rides[0].cash: 0 is not between 1 and 10000")]
+    [InlineData("rides[0].cashPayouts", "0", "level07.json: rides[0].cashPayouts: 0 is not between 1 and 6")]
     [InlineData("theme", "\"Moon\"", "level07.json: theme: 'Moon' is not one of Downtown, Suburb, OldTown, Harbour, Park, Industrial, Beach")]
     [InlineData("grid.blocksX", "0", "level07.json: grid.blocksX: 0 is not between 1 and 12")]
     [InlineData("route", "[[0, 0], [1, 1]]", "level07.json: route: points 0 (0,0) and 1 (1,1) do not share a street")]
@@ -110,6 +110,7 @@ public class LevelLoaderTests
     [InlineData("zones[0].kind", "\"turbo\"", "level07.json: zones[0].kind: 'turbo' is neither \"booster\" nor \"slowMotion\"")]
     [InlineData("zones[0].to", "900", "level07.json: zones[0].to: 900 is past the route's end at 351 m")]
     [InlineData("zones[0].to", "65", "level07.json: zones[0].to: 65 is not 10 m past from (60)")]
+    [InlineData("zones[0].to", "200", "level07.json: zones[0]: from 60 to 200 m runs round a corner")]
     [InlineData("ambient.boats", "2", "level07.json: ambient.boats: a Suburb city has no water for boats")]
     [InlineData("rides[0].dropAt", "\"two\"", "level07.json: rides[0].dropAt: is not a whole number (line 1)")]
     [InlineData("rides[0].colour", "\"red\"", "level07.json: rides[0].colour: is not a field of a level file (line 1)")]
@@ -136,7 +137,7 @@ public class LevelLoaderTests
     {
         // Up column 0 and back down column 1: the street of row 1 runs on across column 1.
         var json = Edit(Sound, "route", "[[0, 0], [0, 3], [1, 3], [1, 0]]");
-        json = Edit(json, "rides", """[{ "pickAt": 0, "dropAt": 4, "rider": "male", "portrait": 1, "destination": "Home", "cash": 100 }]""");
+        json = Edit(json, "rides", """[{ "pickAt": 0, "dropAt": 4, "rider": "male", "portrait": 1, "destination": "Home", "cashPayouts": 1 }]""");
         var (_, faults) = LevelLoader.Read("level07.json", 6, json);
         Assert.Contains(faults, f => f.StartsWith("level07.json: traffic[0].at: its street meets the route again near"));
     }

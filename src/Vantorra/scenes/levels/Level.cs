@@ -9,7 +9,7 @@ namespace Vantorra.Scenes.Levels;
 public sealed class Level
 {
     internal Level(int index, string fileName, string name, CityPlan plan, DrivingLine line,
-        IReadOnlyList<Ride> rides, IReadOnlyList<Spawner> traffic, IReadOnlyList<Zone> zones, AmbientFile ambient)
+        IReadOnlyList<LevelRide> rides, IReadOnlyList<Spawner> traffic, IReadOnlyList<Zone> zones, AmbientFile ambient)
     {
         Index = index;
         FileName = fileName;
@@ -30,7 +30,7 @@ public sealed class Level
     public CityPlan Plan { get; }
     /// <summary>The car's road, from its start to the route's last intersection.</summary>
     public DrivingLine Line { get; }
-    public IReadOnlyList<Ride> Rides { get; }
+    public IReadOnlyList<LevelRide> Rides { get; }
     public IReadOnlyList<Spawner> Traffic { get; }
     public IReadOnlyList<Zone> Zones { get; }
     public AmbientFile Ambient { get; }
@@ -38,7 +38,7 @@ public sealed class Level
 }
 
 /// <summary>One ride: the rider waits at <see cref="Pick"/> and gets out at <see cref="Drop"/> (sidewalk spots beside the road).</summary>
-public sealed record Ride(KerbSpot Pick, KerbSpot Drop, bool Male, int Portrait, string Destination, int Cash)
+public sealed record LevelRide(KerbSpot Pick, KerbSpot Drop, bool Male, int Portrait, string Destination, int CashPayouts)
 {
     /// <summary>The portrait picture's name, such as "RiderFemale3".</summary>
     public string PortraitName => (Male ? "RiderMale" : "RiderFemale") + Portrait;

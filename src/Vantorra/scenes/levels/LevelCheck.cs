@@ -72,9 +72,9 @@ sealed class LevelCheck
         return points;
     }
 
-    List<Ride> Rides(RideFile[] rides, DrivingLine line, List<CrossingStreet> crossings)
+    List<LevelRide> Rides(RideFile[] rides, DrivingLine line, List<CrossingStreet> crossings)
     {
-        var list = new List<Ride>();
+        var list = new List<LevelRide>();
         if (rides == null || rides.Length == 0) { Fault("rides", "a level needs at least one ride"); return list; }
         if (rides.Length > LevelRules.MaxRides) Fault("rides", $"{rides.Length} rides are more than {LevelRules.MaxRides}");
         float previous = 0f;
@@ -107,8 +107,8 @@ sealed class LevelCheck
             if (r.Rider is not ("male" or "female")) Fault($"{at}.rider", r.Rider == null ? "is missing" : $"'{r.Rider}' is neither \"male\" nor \"female\"");
             if (r.Portrait < 1 || r.Portrait > LevelRules.PortraitsPerKind) Fault($"{at}.portrait", $"{r.Portrait} is not between 1 and {LevelRules.PortraitsPerKind}");
             if (string.IsNullOrWhiteSpace(r.Destination)) Fault($"{at}.destination", "is missing");
-            if (r.Cash < 1 || r.Cash > LevelRules.MaxCash) Fault($"{at}.cash", $"{r.Cash} is not between 1 and {LevelRules.MaxCash}");
-            if (pick is { } pp && drop is { } dd) list.Add(new Ride(pp, dd, male, r.Portrait, r.Destination?.Trim(), r.Cash));
+            if (r.CashPayouts < 1 || r.CashPayouts > LevelRules.MaxCashPayouts) Fault($"{at}.cashPayouts", $"{r.CashPayouts} is not between 1 and {LevelRules.MaxCashPayouts}");
+            if (pick is { } pp && drop is { } dd) list.Add(new LevelRide(pp, dd, male, r.Portrait, r.Destination?.Trim(), r.CashPayouts));
         }
         return list;
     }
@@ -208,6 +208,8 @@ sealed class LevelCheck
             if (!(z.From >= 0f)) { Fault($"{at}.from", $"{F(z.From)} is before the start"); continue; }
             if (!(z.To <= line.Length)) { Fault($"{at}.to", $"{F(z.To)} is past the route's end at {F(line.Length)} m"); continue; }
             if (!(z.To - z.From >= LevelRules.MinZoneLength)) { Fault($"{at}.to", $"{F(z.To)} is not {F(LevelRules.MinZoneLength)} m past from ({F(z.From)})"); continue; }
+            // One straight trigger box covers a zone, so it must lie on one straight.
+            if (!line.Legs.Any(l => z.From >= l.Start && z.To <= l.End)) { Fault(at, $"from {F(z.From)} to {F(z.To)} m runs round a corner"); continue; }
             var overlap = list.FindIndex(o => z.From < o.To && o.From < z.To);
             if (overlap >= 0) { Fault(at, $"overlaps zones[{fileIndex[overlap]}]"); continue; }
             list.Add(new Zone(kind, z.From, z.To));

@@ -33,7 +33,7 @@ public sealed record GridFile
 /// One ride: where the rider waits and where they get out, each either a block middle of the
 /// route (<c>pickAt</c>, <c>dropAt</c>: 0 is the first block the route passes) or a distance in
 /// metres along it (<c>pickAtMetres</c>, <c>dropAtMetres</c>); the rider's kind and portrait, the
-/// line they say about where they are going, and the cash the ride pays.
+/// line they say about where they are going, and how many cash bundles the drop-off pays out.
 /// </summary>
 public sealed record RideFile
 {
@@ -46,7 +46,8 @@ public sealed record RideFile
     /// <summary>Which of the five portraits of that kind, 1 to 5.</summary>
     public int Portrait { get; init; }
     public string Destination { get; init; }
-    public int Cash { get; init; }
+    /// <summary>Cash bundles paid at the drop-off, each a cash collectible of level setup.</summary>
+    public int CashPayouts { get; init; }
 }
 
 /// <summary>

@@ -7,7 +7,7 @@ public static class LevelRules
     public const int MaxBlocks = 12;
     public const int MaxRides = 6;
     public const int PortraitsPerKind = 5;
-    public const int MaxCash = 10_000;
+    public const int MaxCashPayouts = 6;
     /// <summary>Road between the start and the first stop, so the car is moving when it gets there.</summary>
     public const float FirstStopFromStart = 25f;
     /// <summary>Road between two stops, so the car can get going and stop again.</summary>
