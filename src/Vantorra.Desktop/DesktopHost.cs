@@ -45,8 +45,15 @@ sealed class DesktopHost : IDisposable
         audio.Init(log);
 
         // A named scene runs the game; without one the window shows the benchmark city.
-        using var engine = options.Scene != null ? new Engine(log: log) : null;
-        var scene = engine != null ? new SceneView(engine, options.Scene) : null;
+        // A level or the autopilot asked for goes straight to the level; its progress stays in memory
+        // unless a data folder was named, so a player's own progress is untouched.
+        string start = options.Scene ?? (options.Level != null || options.Autopilot ? Vantorra.Scenes.GamePlayScene.Name : null);
+        var store = options.DataDir != null && options.Level != null ? ProgressStores.Open(options.DataDir, log) : null;
+        using var engine = start != null ? new Engine(store, log) : null;
+        if (engine != null && options.Level is int level) engine.Store.SetInt(Vantorra.Core.ProgressKeys.LevelUnlocked, level - 1);
+        var scene = engine != null ? new SceneView(engine, start) : null;
+        if (engine != null && options.Autopilot) engine.Scenes.SceneLoaded += _ => AddAutopilot(engine);
+        if (engine != null && options.Autopilot) AddAutopilot(engine);
 
         long frames = 0;
         double last = clock.Elapsed.TotalSeconds;
@@ -98,5 +105,11 @@ sealed class DesktopHost : IDisposable
         fonts.Dispose();
         renderer.Dispose();
         window.Dispose();
+    }
+
+    static void AddAutopilot(Engine engine)
+    {
+        if (engine.Scenes.ActiveScene == Vantorra.Scenes.GamePlayScene.Name && engine.FindBehaviour<Vantorra.Scenes.Levels.Autopilot>() == null)
+            engine.CreateObject("Autopilot").AddBehaviour<Vantorra.Scenes.Levels.Autopilot>();
     }
 }

@@ -13,6 +13,8 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+if (options.Headless)
+    return Vantorra.Scenes.Levels.AutopilotRun.Run(options.Level is int level ? new[] { level } : null, Console.Out);
 if (options.BenchSeconds != null)
     return Vantorra.Desktop.Bench.BenchRun.Run(options, new Log(new ConsoleLogSink()));
 using var host = new DesktopHost(options);

@@ -26,6 +26,12 @@ public sealed record HostOptions
     public bool Help { get; init; }
     /// <summary>Play the fixed benchmark scene for this many seconds and print the figures.</summary>
     public double? BenchSeconds { get; init; }
+    /// <summary>The level autopilot holds the pedal.</summary>
+    public bool Autopilot { get; init; }
+    /// <summary>No window: with <see cref="Autopilot"/>, play the levels as fast as possible and print how each went.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Play this level (1 to 20) in this run, on a throw-away progress store unless a data folder is given.</summary>
+    public int? Level { get; init; }
 
     public static string Usage =>
         """
@@ -39,6 +45,10 @@ public sealed record HostOptions
           --frames N          run N frames, then exit
           --screenshot PATH   write a PNG of the last frame to PATH on exit
           --bench SECONDS     play the benchmark scene for SECONDS and print frame times
+          --level N           play level N (1 to 20); progress is thrown away unless --data-dir is given
+          --autopilot         let the autopilot drive
+          --headless          no window; with --autopilot, play the levels (all, or --level N) as fast as
+                              possible, one line per level; exit status 0 when all were completed
           --help              show this text
 
         F11 or Alt+Enter toggles full screen.
@@ -84,6 +94,19 @@ public sealed record HostOptions
                 case "--help" or "-h" or "-?":
                     o = o with { Help = true };
                     break;
+                case "--autopilot":
+                    o = o with { Autopilot = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--level":
+                    var level = Value();
+                    if (level == null) break;
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1 || l > 20)
+                        error = $"option --level expects a level from 1 to 20, not '{level}'";
+                    else o = o with { Level = l };
+                    break;
                 case "--windowed":
                 case "--fullscreen":
                     bool full = name == "--fullscreen";
@@ -124,9 +147,10 @@ public sealed record HostOptions
                     break;
             }
             if (error != null) return Fail(error);
-            if (inline != null && name is "--help" or "-h" or "-?" or "--windowed" or "--fullscreen")
+            if (inline != null && name is "--help" or "-h" or "-?" or "--windowed" or "--fullscreen" or "--autopilot" or "--headless")
                 return Fail($"option {name} takes no value");
         }
+        if (o.Headless && !o.Autopilot) return Fail("--headless needs --autopilot: without a window only the autopilot can play");
         return (o, null);
     }
 

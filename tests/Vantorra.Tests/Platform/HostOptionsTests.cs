@@ -58,6 +58,10 @@ public class HostOptionsTests
     [InlineData("option --screenshot needs a value", "--screenshot")]
     [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
     [InlineData("option --help takes no value", "--help=yes")]
+    [InlineData("option --level expects a level from 1 to 20, not '21'", "--level", "21")]
+    [InlineData("option --level expects a level from 1 to 20, not 'two'", "--level=two")]
+    [InlineData("--headless needs --autopilot: without a window only the autopilot can play", "--headless")]
+    [InlineData("option --autopilot takes no value", "--autopilot=yes")]
     public void A_malformed_command_line_is_refused_with_a_message_naming_the_fault(string message, params string[] args)
     {
         var (options, error) = HostOptions.Parse(args);
@@ -68,7 +72,17 @@ public class HostOptionsTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--help" })
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--autopilot", "--headless", "--help" })
             Assert.Contains(name, HostOptions.Usage);
+    }
+
+    [Fact]
+    public void The_autopilot_options_are_read()
+    {
+        var (options, error) = HostOptions.Parse(new[] { "--headless", "--autopilot", "--level", "7" });
+        Assert.Null(error);
+        Assert.True(options.Headless);
+        Assert.True(options.Autopilot);
+        Assert.Equal(7, options.Level);
     }
 }
