@@ -1,37 +1,59 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using Vantorra.Desktop.Audio;
 using Vantorra.Desktop.Bench;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
+using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
+using Vantorra.Scenes;
 
 namespace Vantorra.Desktop;
 
 /// <summary>
-/// The desktop program: opens the window, the renderer, the fonts and the sound device, runs
-/// frames until the window closes (or the asked-for number of frames is done), and tears it all
-/// down in the reverse order.
+/// The desktop program: the engine on a real clock in a real window. Each frame it reads the
+/// input, runs the engine's frame with the measured time, then draws the scene graph, the user
+/// interface, the immediate-mode boxes and the overlays. Closing the window (or the game
+/// quitting, or the asked-for frames being done) ends it normally, with the progress store flushed.
 /// </summary>
 sealed class DesktopHost : IDisposable
 {
     readonly HostOptions options;
+    readonly Stopwatch clock = Stopwatch.StartNew();
     readonly Log log = new(new ConsoleLogSink());
     readonly DesktopWindow window = new();
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
     readonly DesktopAudio audio = new();
+    readonly SpriteTextures sprites = new();
+    readonly DesktopInput input = new();
     readonly DrawList drawList = new();
-    readonly BenchCity city = new();
-    readonly Stopwatch clock = new();
+    readonly SceneCollector collector = new();
+    FileLogSink fileLog;
+    Engine engine;
+    TextDrawer text;
+    OverlayPainter overlayPainter;
+    GuiBoxDrawer guiBoxes;
+    bool everFocused;
 
     public DesktopHost(HostOptions options) => this.options = options;
 
+    /// <summary>Runs the game; the process exit status (0 normal, 2 for a scene that does not exist).</summary>
     public int Run()
     {
-        clock.Start();
+        // An unknown scene is a command-line fault: refused before anything is opened or written.
+        if (options.Scene != null && SceneNames() is var names && !names.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"Vantorra: there is no scene '{options.Scene}' (scenes: {string.Join(", ", names)})");
+            return 2;
+        }
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        fileLog = new FileLogSink(dataFolder);
+        log.AddSink(fileLog);
+        engine = new Engine(ProgressStores.Open(dataFolder, log), log);
+        RegisterScenes(engine);
+        string scene = options.Scene ?? GameScenes.First;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.Open(options);
         if (!window.IsOpen)
@@ -42,74 +64,106 @@ sealed class DesktopHost : IDisposable
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
         fonts.Load(log);
+        text = new TextDrawer(fonts);
+        overlayPainter = new OverlayPainter(text, sprites);
+        guiBoxes = new GuiBoxDrawer(text);
         audio.Init(log);
+        if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
-        // A named scene runs the game; without one the window shows the benchmark city.
-        // A level or the autopilot asked for goes straight to the level; its progress stays in memory
-        // unless a data folder was named, so a player's own progress is untouched.
-        string start = options.Scene ?? (options.Level != null || options.Autopilot ? Vantorra.Scenes.GamePlayScene.Name : null);
-        var store = options.DataDir != null && options.Level != null ? ProgressStores.Open(options.DataDir, log) : null;
-        using var engine = start != null ? new Engine(store, log) : null;
-        if (engine != null && options.Level is int level) engine.Store.SetInt(Vantorra.Core.ProgressKeys.LevelUnlocked, level - 1);
-        var scene = engine != null ? new SceneView(engine, start) : null;
-        if (engine != null && options.Autopilot) engine.Scenes.SceneLoaded += _ => AddAutopilot(engine);
-        if (engine != null && options.Autopilot) AddAutopilot(engine);
+        Loop();
+        return 0;
+    }
 
+    static void RegisterScenes(Engine engine)
+    {
+        GameScenes.Register(engine);
+        // The benchmark's city, to look at the renderer with --scene Bench.
+        if (!engine.Scenes.Contains(BenchScene.Name))
+        {
+            var city = new BenchCity();
+            engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city));
+        }
+    }
+
+    static List<string> SceneNames()
+    {
+        using var probe = new Engine(new MemoryProgressStore(), new Log());
+        RegisterScenes(probe);
+        return probe.Scenes.Names.ToList();
+    }
+
+    void Loop()
+    {
         long frames = 0;
-        double last = clock.Elapsed.TotalSeconds;
-        bool shot = false;
+        double last = clock.Elapsed.TotalSeconds - 1.0 / window.TargetFps;
+        bool shot = options.Screenshot == null;
         while (true)
         {
-            bool closing = window.CloseRequested;
+            bool closing = window.CloseRequested || engine.QuitRequested;
+            // A screenshot is of the last frame, so a close asked for by the player draws one more.
+            if (closing && shot) break;
             bool lastFrame = closing || (options.Frames is int n && frames + 1 >= n);
-            if (closing && (options.Screenshot == null || shot)) break;
 
             double now = clock.Elapsed.TotalSeconds;
-            float realDelta = (float)(now - last);
+            double realDelta = now - last;
             last = now;
             window.HandleKeys();
+            TrackFocus();
+            var ui = UiScale.Current;
+            input.Update(engine, ui);
+            engine.Screen.Width = Raylib.GetScreenWidth();
+            engine.Screen.Height = Raylib.GetScreenHeight();
+
+            engine.Frame(realDelta);
+            audio.MasterVolume = engine.Listener.Volume;
+            audio.Paused = engine.Listener.Paused;
             audio.Update();
 
             Raylib.BeginDrawing();
-            float t = (float)now;
-            if (scene != null) scene.Frame(renderer, realDelta);
-            else
-            {
-                city.Fill(drawList, t);
-                renderer.Draw(BenchCity.Camera(t), LightingState.Default, drawList);
-            }
-            DrawTitle(realDelta);
-            if (lastFrame && options.Screenshot != null)
+            Draw(ui);
+            if (lastFrame && !shot)
             {
                 if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
                 shot = true;
             }
             Raylib.EndDrawing();
-            frames++;
-            if (frames == 1) log.Info($"First frame after {clock.Elapsed.TotalMilliseconds:F0} ms");
+            sprites.EndFrame();
+            if (++frames == 1) log.Info($"First frame after {clock.Elapsed.TotalMilliseconds:F0} ms");
             if (lastFrame) break;
         }
-        return 0;
     }
 
-    void DrawTitle(float realDelta)
+    void Draw(UiScale ui)
     {
-        var font = fonts.Bold;
-        Raylib.DrawTextEx(font, "Vantorra", new Vector2(24, 18), 48, 0, new Color(255, 255, 255, 255));
-        Raylib.DrawTextEx(fonts.Regular, $"{1 / MathF.Max(realDelta, 1e-4f):F0} fps", new Vector2(24, 70), 22, 0, new Color(255, 255, 255, 220));
+        collector.Collect(engine, drawList, out var camera, out var lighting);
+        renderer.Draw(camera, lighting, drawList);
+        guiBoxes.Draw(engine.Gui);
+        overlayPainter.Begin(ui);
+        foreach (var overlay in engine.Overlays.All)
+            if (overlay.IsShowing) overlay.Draw(overlayPainter);
+    }
+
+    /// <summary>
+    /// Minimised or out of focus pauses the application; back again resumes it. A window that
+    /// never had focus (started behind others, or on a display without a window manager) is not
+    /// counted as paused.
+    /// </summary>
+    void TrackFocus()
+    {
+        if (Raylib.IsWindowFocused()) everFocused = true;
+        bool background = Raylib.IsWindowMinimized() || (everFocused && !Raylib.IsWindowFocused());
+        engine.SetApplicationPaused(background);
     }
 
     public void Dispose()
     {
+        // Resources go before the audio device and the window that own them.
+        sprites.Dispose();
         audio.Dispose();
         fonts.Dispose();
         renderer.Dispose();
         window.Dispose();
-    }
-
-    static void AddAutopilot(Engine engine)
-    {
-        if (engine.Scenes.ActiveScene == Vantorra.Scenes.GamePlayScene.Name && engine.FindBehaviour<Vantorra.Scenes.Levels.Autopilot>() == null)
-            engine.CreateObject("Autopilot").AddBehaviour<Vantorra.Scenes.Levels.Autopilot>();
+        engine?.Dispose();
+        fileLog?.Dispose();
     }
 }

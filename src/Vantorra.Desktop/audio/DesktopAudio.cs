@@ -24,7 +24,10 @@ sealed class DesktopAudio : IDisposable
 
     public void Init(Log log)
     {
+        // Our own warning below is the one line about a missing device.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         QuietStderr.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

@@ -6,15 +6,18 @@ using Vantorra.Platform;
 namespace Vantorra.Desktop.Bench;
 
 /// <summary>
-/// <c>--bench SECONDS</c>: plays the benchmark city uncapped, alternating one-second blocks of
-/// the game's renderer and of bare raylib drawing the same primitive list, then prints frame
-/// times (median and 99th percentile), the shares of logic and drawing, and collections.
+/// <c>--bench SECONDS</c>: plays the benchmark city uncapped on a fixed 1/60 s step. One-second
+/// blocks alternate between the game's way (engine frame, scene graph read, lit shader) and bare
+/// raylib drawing the same primitives with its stock material, so both are measured under the
+/// same conditions. Prints frame times (median and 99th percentile), the shares of logic and
+/// drawing, collections and memory.
 /// </summary>
 static class BenchRun
 {
+    const float Step = 1 / 60f;
+
     public static int Run(HostOptions options, Log log)
     {
-        var wall = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var window = new DesktopWindow();
         window.Open(options);
@@ -27,49 +30,64 @@ static class BenchRun
         using var renderer = new SceneRenderer();
         renderer.Load();
         var city = new BenchCity();
+        using var engine = new Engine(new MemoryProgressStore(), log, seed: 1);
+        engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city));
+        engine.Scenes.LoadNow(BenchScene.Name);
+        var collector = new SceneCollector();
         var list = new DrawList();
         double seconds = options.BenchSeconds ?? 10;
         int capacity = (int)(seconds * 2000) + 100;
         var game = new FrameStats(capacity);
         var bare = new FrameStats(capacity);
 
-        // A short warm-up so shader compilation and first uploads are not measured.
-        for (int i = 0; i < 30; i++) Frame(renderer, city, list, i / 60f, false, null);
+        // Warm up both ways so compilation and first uploads are not measured.
+        float t = 0;
+        for (int i = 0; i < 60; i++) BareFrame(renderer, city, list, t += Step, null);
+        for (int i = 0; i < 60; i++) GameFrame(renderer, engine, collector, list, null);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var run = Stopwatch.StartNew();
-        float t = 0.5f;
         while (run.Elapsed.TotalSeconds < seconds && !window.CloseRequested)
         {
-            bool bareBlock = ((int)run.Elapsed.TotalSeconds) % 2 == 1;
-            Frame(renderer, city, list, t, bareBlock, bareBlock ? bare : game);
-            t += 1 / 60f;
+            if (((int)run.Elapsed.TotalSeconds) % 2 == 1) BareFrame(renderer, city, list, t += Step, bare);
+            else GameFrame(renderer, engine, collector, list, game);
         }
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+        long rss = Process.GetCurrentProcess().WorkingSet64;
 
-        Console.WriteLine($"bench: {seconds:F0} s at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {city.PartCount} primitives, {BenchCity.CarCount} moving cars");
-        Print("game renderer", game);
-        Print("bare raylib  ", bare);
-        double ratio = game.Percentile(50) / Math.Max(bare.Percentile(50), 1e-9);
-        Console.WriteLine($"  median ratio game/bare: {ratio:F2}");
+        Console.WriteLine($"bench: {seconds:0.#} s at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {city.PartCount} primitives, {BenchCity.CarCount} moving cars, {Environment.ProcessorCount} cores");
+        Print("game (engine + lit)", game);
+        Print("bare raylib        ", bare);
+        Console.WriteLine($"  median frame time game/bare: {game.Percentile(50) / Math.Max(bare.Percentile(50), 1e-9):F2}");
         Console.WriteLine($"  garbage collections: gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {(allocatedAfter - allocated) / 1024.0:F0} KiB allocated while measuring");
-        Console.WriteLine($"  resident memory: {Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MB");
+        Console.WriteLine($"  resident memory: {rss / (1024 * 1024)} MB");
         return 0;
     }
 
     static void Print(string name, FrameStats s) =>
-        Console.WriteLine($"  {name}: {s.Count} frames, median {s.Percentile(50):F2} ms, p99 {s.Percentile(99):F2} ms, logic {s.LogicShare:P0}, drawing {s.DrawShare:P0}");
+        Console.WriteLine($"  {name}: {s.Count,5} frames, median {s.Percentile(50):F2} ms, p99 {s.Percentile(99):F2} ms, logic {s.LogicShare:P1}, drawing {s.DrawShare:P1}");
 
-    static void Frame(SceneRenderer renderer, BenchCity city, DrawList list, float t, bool bare, FrameStats stats)
+    static void GameFrame(SceneRenderer renderer, Engine engine, SceneCollector collector, DrawList list, FrameStats stats)
     {
         long start = Stopwatch.GetTimestamp();
-        city.Fill(list, t);
+        engine.Frame(Step);
         long logicEnd = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        renderer.Draw(BenchCity.Camera(t), LightingState.Default, list, bare);
+        collector.Collect(engine, list, out var camera, out var lighting);
+        renderer.Draw(camera, lighting, list);
         Raylib.EndDrawing();
-        long end = Stopwatch.GetTimestamp();
-        stats?.Add(Ms(start, end), Ms(start, logicEnd), Ms(logicEnd, end));
+        stats?.Add(Ms(start, Stopwatch.GetTimestamp()), Ms(start, logicEnd), Ms(logicEnd, Stopwatch.GetTimestamp()));
+    }
+
+    static void BareFrame(SceneRenderer renderer, BenchCity city, DrawList list, float t, FrameStats stats)
+    {
+        long start = Stopwatch.GetTimestamp();
+        BenchScene.Fill(city, list, t);
+        long logicEnd = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Draw(BenchScene.BareCamera(t), LightingState.Default, list, bare: true);
+        Raylib.EndDrawing();
+        stats?.Add(Ms(start, Stopwatch.GetTimestamp()), Ms(start, logicEnd), Ms(logicEnd, Stopwatch.GetTimestamp()));
     }
 
     static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;

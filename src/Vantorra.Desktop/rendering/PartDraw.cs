@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Vantorra.Platform;
+
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>One primitive to draw this frame: its shape scaled to its size and placed in the world.</summary>

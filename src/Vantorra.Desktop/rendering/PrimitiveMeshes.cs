@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 
+using Vantorra.Platform;
+
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>

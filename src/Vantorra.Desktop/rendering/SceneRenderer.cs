@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 
+using Vantorra.Platform;
+
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
@@ -27,15 +29,19 @@ sealed class SceneRenderer : IDisposable
         plain = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Draws the sky and the parts. Call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Draws the sky and the parts (in mirrored, render space). Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false)
     {
         var camera = ToCamera(view);
         SkyGradient.Draw(camera, light);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(camera);
+        // Parts arrive mirrored into raylib's right-handed space (see Handedness), so their
+        // front faces wind the other way round.
+        Rlgl.SetCullFace(0);
         if (bare) DrawBare(list);
         else DrawLit(view, light, list);
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 

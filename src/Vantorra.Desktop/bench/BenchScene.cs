@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vantorra.Desktop.Rendering;
+using Vantorra.Platform;
+
+namespace Vantorra.Desktop.Bench;
+
+/// <summary>The benchmark city as engine objects: one object per thing, cars driven by a behaviour, a camera and the light.</summary>
+static class BenchScene
+{
+    public const string Name = "Bench";
+
+    public static void Build(Engine engine, BenchCity city)
+    {
+        foreach (var thing in city.Things)
+        {
+            var obj = engine.CreateObject(thing.Name);
+            obj.Transform.Position = thing.Position;
+            obj.AddBehaviour<Model>().Parts.AddRange(thing.Parts);
+        }
+        for (int i = 0; i < BenchCity.CarCount; i++)
+        {
+            var car = engine.CreateObject($"Car{i}");
+            car.AddBehaviour<Model>().Parts.AddRange(BenchCity.CarParts(BenchCity.CarColour(i), false));
+            car.AddBehaviour(new BenchDriver { Index = i });
+        }
+        var camera = engine.CreateObject("Camera");
+        camera.AddBehaviour<Camera>().FieldOfView = 55;
+        camera.AddBehaviour<BenchCameraMove>();
+        var light = engine.CreateObject("Light").AddBehaviour<SceneLighting>();
+        var d = LightingState.Default;
+        light.SunDirection = Handedness.Point(d.SunDirection);
+        light.SunColor = new Color(d.SunColour.X, d.SunColour.Y, d.SunColour.Z);
+        light.SunIntensity = 1;
+        light.Ambient = new Color(d.Ambient.X, d.Ambient.Y, d.Ambient.Z);
+        light.FogStart = d.FogStart;
+        light.FogEnd = d.FogEnd;
+    }
+
+    /// <summary>The same city drawn without the engine: what a bare raylib program would compute.</summary>
+    public static void Fill(BenchCity city, DrawList list, float t)
+    {
+        list.Clear();
+        foreach (var thing in city.Things)
+        {
+            var world = Matrix4x4.CreateTranslation(thing.Position) * Handedness.Mirror;
+            foreach (var p in thing.Parts) SceneCollector.AddPart(p, world, list);
+        }
+        for (int i = 0; i < BenchCity.CarCount; i++)
+        {
+            var (pos, yaw) = BenchCity.CarAt(i, t);
+            var world = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180) * Matrix4x4.CreateTranslation(pos) * Handedness.Mirror;
+            foreach (var p in BareCars[i]) SceneCollector.AddPart(p, world, list);
+        }
+    }
+
+    static readonly List<ModelPart>[] BareCars = Enumerable.Range(0, BenchCity.CarCount)
+        .Select(i => BenchCity.CarParts(BenchCity.CarColour(i), false)).ToArray();
+
+    public static CameraView BareCamera(float t)
+    {
+        var (pos, target) = BenchCity.CameraAt(t);
+        return SceneCollector.ToRender(CameraView.LookAt(pos, target, 55, 0.3f, 600));
+    }
+}
+
+/// <summary>Drives a benchmark car round the ring and works its brake lamps.</summary>
+sealed class BenchDriver : Behaviour
+{
+    public int Index;
+    Model model;
+
+    protected override void Start() => model = GetBehaviour<Model>();
+
+    protected override void Update()
+    {
+        float t = (float)Time.GameTime;
+        var (pos, yaw) = BenchCity.CarAt(Index, t);
+        Transform.Position = pos;
+        Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        bool braking = BenchCity.Braking(Index, t);
+        for (int i = BenchCity.FirstBrakeLamp; i < BenchCity.FirstBrakeLamp + BenchCity.BrakeLamps; i++)
+        {
+            model.Parts[i].Color = BenchCity.BrakeColour(braking);
+            model.Parts[i].Emissive = braking;
+        }
+    }
+}
+
+/// <summary>Sways the benchmark camera slowly over the block.</summary>
+sealed class BenchCameraMove : Behaviour
+{
+    protected override void LateUpdate()
+    {
+        var (pos, target) = BenchCity.CameraAt((float)Time.GameTime);
+        Transform.Position = pos;
+        Transform.LookAt(target);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Vantorra.Platform;
+
+namespace Vantorra.Desktop.Rendering;
+
+/// <summary>
+/// Reads what a frame shows out of the engine's scene graph: every visible part of every
+/// enabled <see cref="Model"/> on an active object, placed by its object's world matrix; the
+/// first active camera; the first active scene lighting. Reuses its lists, so a frame allocates nothing here.
+/// </summary>
+sealed class SceneCollector
+{
+    /// <summary>The camera used when the scene has none: high over the origin, looking down the +Z road.</summary>
+    public static readonly CameraView FallbackCamera = ToRender(CameraView.LookAt(new Vector3(0, 12, -20), new Vector3(0, 0, 10)));
+
+    public bool HasCamera { get; private set; }
+
+    public void Collect(Engine engine, DrawList list, out CameraView camera, out LightingState lighting)
+    {
+        list.Clear();
+        camera = FallbackCamera;
+        lighting = LightingState.Default;
+        HasCamera = false;
+        bool lit = false;
+        foreach (var obj in engine.Objects)
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            var behaviours = obj.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                var b = behaviours[i];
+                if (!b.IsActiveAndEnabled) continue;
+                switch (b)
+                {
+                    case Model model:
+                        AddModel(model, list);
+                        break;
+                    case Camera cam when !HasCamera:
+                        camera = FromCamera(cam);
+                        HasCamera = true;
+                        break;
+                    case SceneLighting light when !lit:
+                        lighting = FromLighting(light);
+                        lit = true;
+                        break;
+                }
+            }
+        }
+    }
+
+    static void AddModel(Model model, DrawList list)
+    {
+        var world = model.Transform.LocalToWorld * Handedness.Mirror;
+        var parts = model.Parts;
+        for (int i = 0; i < parts.Count; i++) AddPart(parts[i], world, list);
+    }
+
+    /// <summary>Adds one part placed by its object's (already mirrored) world matrix.</summary>
+    internal static void AddPart(ModelPart p, in Matrix4x4 world, DrawList list)
+    {
+        if (!p.Visible) return;
+        var local = Matrix4x4.CreateScale(p.Size);
+        if (p.Rotation != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(p.Rotation));
+        local.Translation = p.Position;
+        list.Add(p.Shape, local * world, Colours.From(p.Color), p.Emissive);
+    }
+
+    static CameraView FromCamera(Camera cam)
+    {
+        var t = cam.Transform;
+        return ToRender(new CameraView
+        {
+            Position = t.Position,
+            Forward = t.Forward,
+            Up = t.Up,
+            FieldOfView = cam.FieldOfView,
+            Near = cam.Near,
+            Far = cam.Far,
+        });
+    }
+
+    internal static CameraView ToRender(CameraView v) => v with
+    {
+        Position = Handedness.Point(v.Position),
+        Forward = Handedness.Point(v.Forward),
+        Up = Handedness.Point(v.Up),
+    };
+
+    static LightingState FromLighting(SceneLighting l) => new()
+    {
+        SunDirection = Handedness.Point(Vector3.Normalize(l.SunDirection)),
+        SunColour = Colours.ToVector(l.SunColor) * l.SunIntensity,
+        Ambient = Colours.ToVector(l.Ambient),
+        SkyTop = Colours.ToVector(l.SkyTop),
+        SkyHorizon = Colours.ToVector(l.SkyHorizon),
+        Ground = LightingState.Default.Ground,
+        FogColour = Colours.ToVector(l.FogColor),
+        FogStart = l.FogStart,
+        FogEnd = l.FogEnd,
+    };
+}
