@@ -64,8 +64,9 @@ sealed class Voice : IDisposable
     {
         newVolume = Math.Clamp(newVolume, 0, 1);
         newPitch = Math.Clamp(newPitch, 0.05f, 4f);
-        // raylib's pan runs from 0 to 1 with the middle at 0.5.
-        newPan = Math.Clamp(newPan * 0.5f + 0.5f, 0, 1);
+        // raylib's pan runs from 1 (left) to 0 (right) with the middle at 0.5 (checked against a
+        // recorded output: 0 comes out of the right channel only).
+        newPan = Math.Clamp(0.5f - newPan * 0.5f, 0, 1);
         if (newVolume != volume)
         {
             volume = newVolume;
