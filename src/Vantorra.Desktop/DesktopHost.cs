@@ -128,7 +128,7 @@ sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             sprites.EndFrame();
-            if (++frames == 1) log.Info($"First frame after {clock.Elapsed.TotalMilliseconds:F0} ms");
+            if (++frames == 1) log.Info($"First frame drawn {SinceProcessStart():F0} ms after start");
             if (lastFrame) break;
         }
     }
@@ -153,6 +153,12 @@ sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowFocused()) everFocused = true;
         bool background = Raylib.IsWindowMinimized() || (everFocused && !Raylib.IsWindowFocused());
         engine.SetApplicationPaused(background);
+    }
+
+    static double SinceProcessStart()
+    {
+        try { return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
+        catch (Exception) { return double.NaN; }
     }
 
     public void Dispose()

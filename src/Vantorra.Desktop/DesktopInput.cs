@@ -43,7 +43,8 @@ sealed class DesktopInput
 
         if (PointerPressed && engine.Overlays.AnyShowing)
         {
-            var at = ui.ToReference(Pointer);
+            // In the overlays' own space: reference pixels from the window's top left.
+            var at = ui.WholeWindow.ToReference(Pointer);
             engine.Overlays.Press(at.X, at.Y);
             // The game does not see this press.
             PointerPressed = false;

@@ -6,12 +6,16 @@ using Vantorra.Platform;
 
 namespace Vantorra.Desktop.Ui;
 
-/// <summary>Draws for overlays (ads, dialogs) in reference pixels, scaled to the window like the rest of the interface.</summary>
+/// <summary>
+/// Draws for overlays (ads, dialogs) in reference pixels: the interface's scale, with the origin
+/// at the window's top left and the window's whole size as <see cref="Width"/> x <see cref="Height"/>.
+/// </summary>
 sealed class OverlayPainter : IOverlayPainter
 {
     readonly TextDrawer text;
     readonly SpriteTextures sprites;
     UiScale scale;
+    Vector2 size = new(UiScale.ReferenceWidth, UiScale.ReferenceHeight);
 
     public OverlayPainter(TextDrawer text, SpriteTextures sprites)
     {
@@ -19,10 +23,20 @@ sealed class OverlayPainter : IOverlayPainter
         this.sprites = sprites;
     }
 
-    public float Width => UiScale.ReferenceWidth;
-    public float Height => UiScale.ReferenceHeight;
+    /// <summary>The window's width in reference pixels: 1280, or more when the window is wider than 16:9.</summary>
+    public float Width => size.X;
+    /// <summary>The window's height in reference pixels: 720, or more when the window is taller than 16:9.</summary>
+    public float Height => size.Y;
 
-    public void Begin(UiScale current) => scale = current;
+    /// <summary>Starts a frame's overlays: reference pixels at the interface's scale, over the whole window.</summary>
+    public void Begin(UiScale current)
+    {
+        scale = current.WholeWindow;
+        size = current.WindowInReference(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A window position in this painter's reference pixels.</summary>
+    public Vector2 ToPainter(Vector2 screen) => scale.ToReference(screen);
 
     public void Rect(float x, float y, float width, float height, Vantorra.Platform.Color color, float cornerRadius = 0)
     {

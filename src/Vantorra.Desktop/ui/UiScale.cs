@@ -22,4 +22,13 @@ readonly record struct UiScale(float Scale, float OffsetX, float OffsetY)
     public Rectangle ToScreen(float x, float y, float w, float h) => new(OffsetX + x * Scale, OffsetY + y * Scale, w * Scale, h * Scale);
 
     public Vector2 ToReference(Vector2 screen) => new((screen.X - OffsetX) / Scale, (screen.Y - OffsetY) / Scale);
+
+    /// <summary>
+    /// The same scale over the whole window, from its top left corner: the space overlays draw
+    /// in, so that one that fills its width and height covers the window whatever its shape.
+    /// </summary>
+    public UiScale WholeWindow => this with { OffsetX = 0, OffsetY = 0 };
+
+    /// <summary>The window's size in reference units (1280 x 720 or more in one direction).</summary>
+    public Vector2 WindowInReference(float windowWidth, float windowHeight) => new(windowWidth / Scale, windowHeight / Scale);
 }
