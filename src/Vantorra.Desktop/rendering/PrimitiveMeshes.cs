@@ -19,7 +19,8 @@ sealed class PrimitiveMeshes : IDisposable
     public void Load()
     {
         Set(Primitive.Box, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        Set(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, 8, 12), Matrix4x4.Identity);
+        // raylib's sphere has its poles on Z; turned so they are on Y, like a globe.
+        Set(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, 8, 12), Matrix4x4.CreateRotationX(MathF.PI / 2));
         Set(Primitive.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, 12), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         Set(Primitive.Cone, Raylib.GenMeshCone(0.5f, 1, 12), Matrix4x4.CreateTranslation(0, -0.5f, 0));
         Set(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);

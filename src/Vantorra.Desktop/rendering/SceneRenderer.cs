@@ -91,7 +91,11 @@ sealed class SceneRenderer : IDisposable
     /// </summary>
     void DrawCapsule(in PartDraw p, in Material material)
     {
-        Matrix4x4.Decompose(p.World, out var scale, out _, out _);
+        // Lengths of the matrix rows: the part's own size (the mirror only flips a sign).
+        var scale = new Vector3(
+            new Vector3(p.World.M11, p.World.M12, p.World.M13).Length(),
+            new Vector3(p.World.M21, p.World.M22, p.World.M23).Length(),
+            new Vector3(p.World.M31, p.World.M32, p.World.M33).Length());
         float cap = MathF.Min(scale.X, scale.Z);
         float bodyHeight = MathF.Max(scale.Y - cap, 0.0001f);
         // Work in the part's unit space, then put it through the part's own matrix.
@@ -102,7 +106,7 @@ sealed class SceneRenderer : IDisposable
         var capScale = Matrix4x4.CreateScale(1, unitCap, 1);
         for (int end = -1; end <= 1; end += 2)
         {
-            var cm = capScale * Matrix4x4.CreateTranslation(0, end * unitBody * 0.5f, 0) * p.World;
+            var cm = meshes.Basis(Primitive.Sphere) * capScale * Matrix4x4.CreateTranslation(0, end * unitBody * 0.5f, 0) * p.World;
             Raylib.DrawMesh(meshes.Mesh(Primitive.Sphere), material, Matrix4x4.Transpose(cm));
         }
     }
