@@ -63,11 +63,11 @@ sealed class DesktopHost : IDisposable
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
-        fonts.Load(log);
+        if (Environment.GetEnvironmentVariable("VT_NOFONT") != "1") fonts.Load(log);
         text = new TextDrawer(fonts);
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
-        audio.Init(log);
+        if (Environment.GetEnvironmentVariable("VT_NOAUDIO") != "1") audio.Init(log);
         if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
         Loop();
@@ -129,6 +129,8 @@ sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             sprites.EndFrame();
             if (++frames == 1) log.Info($"First frame drawn {SinceProcessStart():F0} ms after start");
+            // By now every start-up allocation of the native side is done with.
+            if (frames == 2) NativeMemory.Trim();
             if (lastFrame) break;
         }
     }

@@ -12,7 +12,7 @@ namespace Vantorra.Desktop.Text;
 sealed class FontLibrary : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
-    public const int BaseSize = 72;
+    public const int BaseSize = 64;
 
     static readonly string[] LinuxRegular =
     {
@@ -26,6 +26,7 @@ sealed class FontLibrary : IDisposable
 
     Font regular, bold;
     bool regularOwned, boldOwned;
+    readonly CoverageShader coverage = new();
 
     public Font Regular => regular;
     public Font Bold => bold;
@@ -33,10 +34,17 @@ sealed class FontLibrary : IDisposable
     public bool IsTrueType => regularOwned;
     public string RegularPath { get; private set; }
 
+    /// <summary>
+    /// The shader the loaded faces must be drawn with (their atlases keep only coverage), or
+    /// null when they are ordinary and need none.
+    /// </summary>
+    public Shader? TextShader => coverage.Valid && regularOwned ? coverage.Shader : null;
+
     public void Load(Log log)
     {
-        (regular, regularOwned, RegularPath) = LoadFirst(Candidates(bold: false));
-        (bold, boldOwned, _) = LoadFirst(Candidates(bold: true));
+        coverage.Load();
+        (regular, regularOwned, RegularPath) = LoadFirst(Candidates(bold: false), coverage.Valid);
+        (bold, boldOwned, _) = LoadFirst(Candidates(bold: true), coverage.Valid);
         if (!regularOwned)
         {
             regular = Raylib.GetFontDefault();
@@ -45,7 +53,7 @@ sealed class FontLibrary : IDisposable
         if (!boldOwned) bold = regular;
     }
 
-    static (Font, bool, string) LoadFirst(IEnumerable<string> paths)
+    static (Font, bool, string) LoadFirst(IEnumerable<string> paths, bool coverageOnly)
     {
         int[] codepoints = Codepoints();
         foreach (var path in paths)
@@ -54,11 +62,40 @@ sealed class FontLibrary : IDisposable
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount < 95)
                 continue;
+            if (coverageOnly) KeepCoverageOnly(ref font);
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            DropGlyphImages(font);
             return (font, true, path);
         }
         return (default, false, null);
+    }
+
+    /// <summary>
+    /// raylib's atlas is white with the glyphs in its alpha; one channel of coverage is all a
+    /// glyph needs, a quarter of the memory (the software renderer keeps two channels as four).
+    /// </summary>
+    static void KeepCoverageOnly(ref Font font)
+    {
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        var alpha = Raylib.ImageFromChannel(atlas, 3);
+        Raylib.UnloadImage(atlas);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(alpha);
+        Raylib.UnloadImage(alpha);
+    }
+
+    /// <summary>
+    /// raylib keeps a picture of every glyph beside the atlas, for drawing text into images; we
+    /// only draw from the atlas, so they go (unloading the font later frees nothing twice).
+    /// </summary>
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1, and the few typographic marks game texts use.</summary>
@@ -124,5 +161,6 @@ sealed class FontLibrary : IDisposable
         if (boldOwned) Raylib.UnloadFont(bold);
         if (regularOwned) Raylib.UnloadFont(regular);
         regularOwned = boldOwned = false;
+        coverage.Dispose();
     }
 }

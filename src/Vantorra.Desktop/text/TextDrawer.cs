@@ -49,7 +49,13 @@ sealed class TextDrawer
         float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - blockHeight) / 2, _ => box.Y + box.Height - blockHeight };
         // Whole pixels keep the glyphs crisp.
         var at = new Vector2(MathF.Round(x), MathF.Round(top + index * size * LineGap));
-        Raylib.DrawTextEx(font, line, at, size, Spacing(size), colour);
+        if (fonts.TextShader is { } shader)
+        {
+            Raylib.BeginShaderMode(shader);
+            Raylib.DrawTextEx(font, line, at, size, Spacing(size), colour);
+            Raylib.EndShaderMode();
+        }
+        else Raylib.DrawTextEx(font, line, at, size, Spacing(size), colour);
     }
 
     static float Spacing(float size) => size * 0.02f;
