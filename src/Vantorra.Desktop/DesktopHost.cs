@@ -34,6 +34,7 @@ sealed class DesktopHost : IDisposable
     TextDrawer text;
     OverlayPainter overlayPainter;
     GuiBoxDrawer guiBoxes;
+    UiRenderer uiRenderer;
     bool everFocused;
 
     public DesktopHost(HostOptions options) => this.options = options;
@@ -67,6 +68,7 @@ sealed class DesktopHost : IDisposable
         text = new TextDrawer(fonts);
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
+        uiRenderer = new UiRenderer(text, sprites);
         if (Environment.GetEnvironmentVariable("VT_NOAUDIO") != "1") audio.Init(log);
         if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
@@ -109,10 +111,10 @@ sealed class DesktopHost : IDisposable
             last = now;
             window.HandleKeys();
             TrackFocus();
-            var ui = UiScale.Current;
-            input.Update(engine, ui);
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
+            var ui = UiScale.Of(engine.Ui);
+            input.Update(engine, ui);
 
             engine.Frame(realDelta);
             audio.MasterVolume = engine.Listener.Volume;
@@ -139,10 +141,9 @@ sealed class DesktopHost : IDisposable
     {
         collector.Collect(engine, drawList, out var camera, out var lighting);
         renderer.Draw(camera, lighting, drawList);
+        uiRenderer.Draw(engine.Ui, ui);
         guiBoxes.Draw(engine.Gui);
-        overlayPainter.Begin(ui);
-        foreach (var overlay in engine.Overlays.All)
-            if (overlay.IsShowing) overlay.Draw(overlayPainter);
+        overlayPainter.Draw(engine.Overlays, ui);
     }
 
     /// <summary>

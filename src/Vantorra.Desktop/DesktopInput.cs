@@ -6,33 +6,41 @@ using Vantorra.Platform;
 namespace Vantorra.Desktop;
 
 /// <summary>
-/// Turns the keyboard, mouse, touch screen and gamepad into the engine's input: Space, Up, W,
-/// a gamepad's right trigger or south button hold the pedal ("Horizontal"); presses go to the
-/// topmost showing overlay, which keeps them from the game while it covers it.
+/// Turns the mouse, touch screen, keyboard and gamepad into the engine's input. The pointer
+/// (the mouse, or the first touch) goes to the engine's user interface, which routes it to the
+/// topmost showing overlay or to the widget under it (the on-screen pedal is a hold button fed
+/// this way); the wheel scrolls the scroll view under the pointer. Space, Up, W, a gamepad's
+/// right trigger or south button also hold the pedal ("Horizontal"). Escape presses the button
+/// marked with <see cref="EscapeButton"/> (the pause button).
 /// </summary>
 sealed class DesktopInput
 {
     const float TriggerPressed = 0.3f;
-    bool keysHeld;
+    bool keysHeld, down;
+    Vector2 last = new(float.NaN);
+    int idleFrames;
 
-    /// <summary>Where the pointer is (mouse, or the first touch), in screen pixels.</summary>
-    public Vector2 Pointer { get; private set; }
-    /// <summary>The pointer went down this frame.</summary>
-    public bool PointerPressed { get; private set; }
-    /// <summary>The pointer is down.</summary>
-    public bool PointerDown { get; private set; }
-    /// <summary>The pointer came up this frame.</summary>
-    public bool PointerReleased { get; private set; }
-    /// <summary>Scroll wheel movement this frame (positive away from the player).</summary>
-    public float Wheel { get; private set; }
-    /// <summary>Escape was pressed this frame.</summary>
-    public bool BackPressed { get; private set; }
-
-    public void Update(Engine engine, UiScale ui)
+    public void Update(Engine engine, UiScale scale)
     {
-        ReadPointer();
-        Wheel = Raylib.GetMouseWheelMove();
-        BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        var ui = engine.Ui;
+        bool touch = Raylib.GetTouchPointCount() > 0;
+        bool nowDown = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var at = scale.ToReference(touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
+
+        if (nowDown && !down) ui.PointerDown(at.X, at.Y);
+        else if (!nowDown && down) ui.PointerUp(at.X, at.Y);
+        // Moves (and, now and then while still, the hover under a changing screen).
+        else if (at != last || ++idleFrames >= 10)
+        {
+            ui.PointerMove(at.X, at.Y);
+            idleFrames = 0;
+        }
+        down = nowDown;
+        last = at;
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        // raylib counts a turn away from the player as positive; the interface wants the opposite.
+        if (wheel != Vector2.Zero) ui.Scroll(at.X, at.Y, new Vector2(-wheel.X, -wheel.Y));
 
         bool held = PedalKeysHeld();
         if (held != keysHeld)
@@ -41,24 +49,7 @@ sealed class DesktopInput
             engine.Input.SetAxis(InputAxes.Horizontal, held ? 1f : 0f);
         }
 
-        if (PointerPressed && engine.Overlays.AnyShowing)
-        {
-            // In the overlays' own space: reference pixels from the window's top left.
-            var at = ui.WholeWindow.ToReference(Pointer);
-            engine.Overlays.Press(at.X, at.Y);
-            // The game does not see this press.
-            PointerPressed = false;
-        }
-    }
-
-    void ReadPointer()
-    {
-        bool touch = Raylib.GetTouchPointCount() > 0;
-        bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
-        Pointer = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        PointerPressed = down && !PointerDown;
-        PointerReleased = !down && PointerDown;
-        PointerDown = down;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapeButton.Press(engine);
     }
 
     static bool PedalKeysHeld()

@@ -78,7 +78,7 @@ sealed class FontLibrary : IDisposable
     static void KeepCoverageOnly(ref Font font)
     {
         var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        var alpha = Raylib.ImageFromChannel(atlas, 3);
+        var alpha = Raylib.ImageFromChannel(atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 1 : 3);
         Raylib.UnloadImage(atlas);
         Raylib.UnloadTexture(font.Texture);
         font.Texture = Raylib.LoadTextureFromImage(alpha);

@@ -11,52 +11,44 @@ namespace Vantorra.Desktop.Text;
 /// </summary>
 sealed class TextDrawer
 {
-    const float LineGap = 1.15f;
+    public const float LineGap = 1.15f;
     readonly FontLibrary fonts;
 
-    public TextDrawer(FontLibrary fonts) => this.fonts = fonts;
-
-    public Vector2 Measure(string text, float size, bool bold = false)
+    public TextDrawer(FontLibrary fonts)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        var font = bold ? fonts.Bold : fonts.Regular;
-        if (text.IndexOf('\n') < 0) return new Vector2(Raylib.MeasureTextEx(font, text, size, Spacing(size)).X, size);
-        float width = 0;
-        var lines = text.Split('\n');
-        foreach (var line in lines) width = MathF.Max(width, Raylib.MeasureTextEx(font, line, size, Spacing(size)).X);
-        return new Vector2(width, size + (lines.Length - 1) * size * LineGap);
+        this.fonts = fonts;
+        Layout = new TextLayout(fonts);
     }
 
-    public void Draw(string text, Rectangle box, float size, Color colour, TextAnchor anchor, bool bold = false)
-    {
-        if (string.IsNullOrEmpty(text) || colour.A == 0 || size <= 0) return;
-        var font = bold ? fonts.Bold : fonts.Regular;
-        if (text.IndexOf('\n') < 0)
-        {
-            DrawLine(font, text, box, size, colour, anchor, 0, 1);
-            return;
-        }
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++) DrawLine(font, lines[i], box, size, colour, anchor, i, lines.Length);
-    }
+    public TextLayout Layout { get; }
 
-    void DrawLine(Font font, string line, Rectangle box, float size, Color colour, TextAnchor anchor, int index, int count)
+    public static float Spacing(float size) => size * 0.02f;
+
+    /// <summary>
+    /// Draws <paramref name="text"/> in <paramref name="box"/> (window pixels) at <paramref name="size"/>
+    /// pixels; <paramref name="scale"/> is window pixels per layout unit, for wrapping at the box's width.
+    /// </summary>
+    public void Draw(string text, Rectangle box, float size, Color colour, TextAnchor anchor, bool bold = false, bool wrap = false, float scale = 1)
     {
-        float width = Raylib.MeasureTextEx(font, line, size, Spacing(size)).X;
-        float blockHeight = size + (count - 1) * size * LineGap;
+        if (string.IsNullOrEmpty(text) || colour.A == 0 || size <= 0.5f) return;
+        float unit = size / scale;
+        var lines = Layout.Lines(text, unit, wrap ? box.Width / scale + 0.5f : float.PositiveInfinity, bold);
+        var font = bold ? fonts.Bold : fonts.Regular;
+        var shader = fonts.TextShader;
+        if (shader is { } s) Raylib.BeginShaderMode(s);
+        float blockHeight = size + (lines.Length - 1) * size * LineGap;
         int column = (int)anchor % 3, row = (int)anchor / 3;
-        float x = column switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2, _ => box.X + box.Width - width };
         float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - blockHeight) / 2, _ => box.Y + box.Height - blockHeight };
-        // Whole pixels keep the glyphs crisp.
-        var at = new Vector2(MathF.Round(x), MathF.Round(top + index * size * LineGap));
-        if (fonts.TextShader is { } shader)
+        for (int i = 0; i < lines.Length; i++)
         {
-            Raylib.BeginShaderMode(shader);
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            float width = TextLayout.Width(font, line, size);
+            float x = column switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2, _ => box.X + box.Width - width };
+            // Whole pixels keep the glyphs crisp.
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size * LineGap));
             Raylib.DrawTextEx(font, line, at, size, Spacing(size), colour);
-            Raylib.EndShaderMode();
         }
-        else Raylib.DrawTextEx(font, line, at, size, Spacing(size), colour);
+        if (shader != null) Raylib.EndShaderMode();
     }
-
-    static float Spacing(float size) => size * 0.02f;
 }

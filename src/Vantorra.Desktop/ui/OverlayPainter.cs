@@ -6,16 +6,13 @@ using Vantorra.Platform;
 
 namespace Vantorra.Desktop.Ui;
 
-/// <summary>
-/// Draws for overlays (ads, dialogs) in reference pixels: the interface's scale, with the origin
-/// at the window's top left and the window's whole size as <see cref="Width"/> x <see cref="Height"/>.
-/// </summary>
+/// <summary>Draws for overlays (ads, dialogs) in reference pixels, placed like the rest of the interface.</summary>
 sealed class OverlayPainter : IOverlayPainter
 {
     readonly TextDrawer text;
     readonly SpriteTextures sprites;
+    static readonly Raylib_cs.Color Veil = new(10, 12, 16, 235);
     UiScale scale;
-    Vector2 size = new(UiScale.ReferenceWidth, UiScale.ReferenceHeight);
 
     public OverlayPainter(TextDrawer text, SpriteTextures sprites)
     {
@@ -23,20 +20,31 @@ sealed class OverlayPainter : IOverlayPainter
         this.sprites = sprites;
     }
 
-    /// <summary>The window's width in reference pixels: 1280, or more when the window is wider than 16:9.</summary>
-    public float Width => size.X;
-    /// <summary>The window's height in reference pixels: 720, or more when the window is taller than 16:9.</summary>
-    public float Height => size.Y;
+    public float Width => UiSystem.ReferenceWidth;
+    public float Height => UiSystem.ReferenceHeight;
 
-    /// <summary>Starts a frame's overlays: reference pixels at the interface's scale, over the whole window.</summary>
-    public void Begin(UiScale current)
+    /// <summary>
+    /// Draws the showing overlays, bottom first. Where the window is wider or taller than the
+    /// reference area, the bars beside it are veiled, so an overlay covers the game wherever it is.
+    /// </summary>
+    public void Draw(OverlayStack overlays, UiScale current)
     {
-        scale = current.WholeWindow;
-        size = current.WindowInReference(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!overlays.AnyShowing) return;
+        scale = current;
+        VeilBars();
+        foreach (var overlay in overlays.All)
+            if (overlay.IsShowing) overlay.Draw(this);
     }
 
-    /// <summary>A window position in this painter's reference pixels.</summary>
-    public Vector2 ToPainter(Vector2 screen) => scale.ToReference(screen);
+    void VeilBars()
+    {
+        var a = scale.Area;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Shapes.Rect(new Rectangle(0, 0, a.X, h), Veil);
+        Shapes.Rect(new Rectangle(a.X + a.Width, 0, w - a.X - a.Width, h), Veil);
+        Shapes.Rect(new Rectangle(0, 0, w, a.Y), Veil);
+        Shapes.Rect(new Rectangle(0, a.Y + a.Height, w, h - a.Y - a.Height), Veil);
+    }
 
     public void Rect(float x, float y, float width, float height, Vantorra.Platform.Color color, float cornerRadius = 0)
     {
@@ -45,7 +53,7 @@ sealed class OverlayPainter : IOverlayPainter
     }
 
     public void Text(string s, float x, float y, float width, float height, int fontSize, Vantorra.Platform.Color color, TextAnchor anchor = TextAnchor.MiddleCenter) =>
-        text.Draw(s, scale.ToScreen(x, y, width, height), fontSize * scale.Scale, Colours.From(color), anchor);
+        text.Draw(s, scale.ToScreen(x, y, width, height), fontSize * scale.Scale, Colours.From(color), anchor, scale: scale.Scale);
 
     public void Picture(Sprite sprite, float x, float y, float width, float height, Vantorra.Platform.Color tint)
     {

@@ -27,7 +27,7 @@ sealed class SpriteTextures : IDisposable
             e = new Entry { Version = sprite.Version };
             fixed (byte* pixels = sprite.Pixels)
             {
-                var image = new Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = Raylib.LoadTextureFromImage(image);
             }
             Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
