@@ -25,6 +25,7 @@ sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
     readonly DesktopAudio audio = new();
+    SourcePlayer sounds;
     readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
     readonly DrawList drawList = new();
@@ -64,12 +65,13 @@ sealed class DesktopHost : IDisposable
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
-        if (Environment.GetEnvironmentVariable("VT_NOFONT") != "1") fonts.Load(log);
+        fonts.Load(log);
         text = new TextDrawer(fonts);
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
         uiRenderer = new UiRenderer(text, sprites);
-        if (Environment.GetEnvironmentVariable("VT_NOAUDIO") != "1") audio.Init(log);
+        audio.Init(log);
+        sounds = new SourcePlayer(audio);
         if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
         Loop();
@@ -117,12 +119,10 @@ sealed class DesktopHost : IDisposable
             input.Update(engine, ui);
 
             engine.Frame(realDelta);
-            audio.MasterVolume = engine.Listener.Volume;
-            audio.Paused = engine.Listener.Paused;
-            audio.Update();
 
             Raylib.BeginDrawing();
             Draw(ui);
+            sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
                 if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
@@ -168,6 +168,7 @@ sealed class DesktopHost : IDisposable
     {
         // Resources go before the audio device and the window that own them.
         sprites.Dispose();
+        sounds?.Dispose();
         audio.Dispose();
         fonts.Dispose();
         renderer.Dispose();

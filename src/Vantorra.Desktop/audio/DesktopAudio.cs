@@ -18,7 +18,6 @@ sealed class DesktopAudio : IDisposable
     readonly Dictionary<AudioClip, Sound> sounds = new();
     readonly List<Voice> voices = new();
     float masterVolume = 1;
-    bool paused;
 
     public bool Ready { get; private set; }
 
@@ -48,18 +47,6 @@ sealed class DesktopAudio : IDisposable
         }
     }
 
-    /// <summary>The listener's pause: every voice holds where it is until unpaused.</summary>
-    public bool Paused
-    {
-        get => paused;
-        set
-        {
-            if (paused == value) return;
-            paused = value;
-            foreach (var v in voices) v.SetPaused(value);
-        }
-    }
-
     /// <summary>A voice for a clip; null without a device, which every caller treats as silence.</summary>
     public Voice CreateVoice(AudioClip clip, bool loop)
     {
@@ -78,7 +65,7 @@ sealed class DesktopAudio : IDisposable
     /// <summary>Keeps looping voices fed; call once a frame.</summary>
     public void Update()
     {
-        if (!Ready || paused) return;
+        if (!Ready) return;
         for (int i = 0; i < voices.Count; i++) voices[i].Feed();
     }
 

@@ -87,9 +87,10 @@ sealed class Voice : IDisposable
         }
     }
 
-    internal void SetPaused(bool pause)
+    /// <summary>Holds the voice where it is (true) or lets it go on (false); cheap when nothing changes.</summary>
+    public void SetHeld(bool pause)
     {
-        if (!playing) return;
+        if (!playing || held == pause) return;
         held = pause;
         if (streaming)
         {
@@ -103,7 +104,7 @@ sealed class Voice : IDisposable
     /// <summary>Refills whichever stream buffers have been played, wrapping round the clip.</summary>
     internal unsafe void Feed()
     {
-        if (!streaming || !playing) return;
+        if (!streaming || !playing || held) return;
         var samples = clip.Samples;
         while (Raylib.IsAudioStreamProcessed(stream))
         {

@@ -15,12 +15,18 @@ sealed class SceneCollector
 
     public bool HasCamera { get; private set; }
 
+    /// <summary>Where the frame is heard from, in the game's world: the camera's place and its right.</summary>
+    public Vector3 ListenerPosition { get; private set; }
+    public Vector3 ListenerRight { get; private set; } = Vector3.UnitX;
+
     public void Collect(Engine engine, DrawList list, out CameraView camera, out LightingState lighting)
     {
         list.Clear();
         camera = FallbackCamera;
         lighting = LightingState.Default;
         HasCamera = false;
+        ListenerPosition = Handedness.Point(FallbackCamera.Position);
+        ListenerRight = Vector3.UnitX;
         bool lit = false;
         foreach (var obj in engine.Objects)
         {
@@ -38,6 +44,8 @@ sealed class SceneCollector
                     case Camera cam when !HasCamera:
                         camera = FromCamera(cam);
                         HasCamera = true;
+                        ListenerPosition = cam.Transform.Position;
+                        ListenerRight = cam.Transform.Right;
                         break;
                     case SceneLighting light when !lit:
                         lighting = FromLighting(light);
