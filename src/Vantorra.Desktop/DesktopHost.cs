@@ -140,7 +140,7 @@ sealed class DesktopHost : IDisposable
     void Draw(UiScale ui)
     {
         collector.Collect(engine, drawList, out var camera, out var lighting);
-        renderer.Draw(camera, lighting, drawList);
+        renderer.Draw(camera, lighting, drawList, collector);
         uiRenderer.Draw(engine.Ui, ui);
         guiBoxes.Draw(engine.Gui);
         overlayPainter.Draw(engine.Overlays, ui);

@@ -74,7 +74,7 @@ static class BenchRun
         long logicEnd = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         collector.Collect(engine, list, out var camera, out var lighting);
-        renderer.Draw(camera, lighting, list);
+        renderer.Draw(camera, lighting, list, collector);
         Raylib.EndDrawing();
         stats?.Add(Ms(start, Stopwatch.GetTimestamp()), Ms(start, logicEnd), Ms(logicEnd, Stopwatch.GetTimestamp()));
     }

@@ -6,7 +6,7 @@ namespace Vantorra.Desktop.Rendering;
 /// <summary>
 /// Reads what a frame shows out of the engine's scene graph: every visible part of every
 /// enabled <see cref="Model"/> on an active object, placed by its object's world matrix; the
-/// first active camera; the first active scene lighting. Reuses its lists, so a frame allocates nothing here.
+/// trails and particle effects; the first active camera; the first active scene lighting. Reuses its lists, so a frame allocates nothing here.
 /// </summary>
 sealed class SceneCollector
 {
@@ -15,6 +15,10 @@ sealed class SceneCollector
 
     public bool HasCamera { get; private set; }
 
+    /// <summary>This frame's trails and particle effects, on active objects and enabled.</summary>
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<ParticleEffect> Effects { get; } = new();
+
     /// <summary>Where the frame is heard from, in the game's world: the camera's place and its right.</summary>
     public Vector3 ListenerPosition { get; private set; }
     public Vector3 ListenerRight { get; private set; } = Vector3.UnitX;
@@ -22,6 +26,8 @@ sealed class SceneCollector
     public void Collect(Engine engine, DrawList list, out CameraView camera, out LightingState lighting)
     {
         list.Clear();
+        Trails.Clear();
+        Effects.Clear();
         camera = FallbackCamera;
         lighting = LightingState.Default;
         HasCamera = false;
@@ -40,6 +46,12 @@ sealed class SceneCollector
                 {
                     case Model model:
                         AddModel(model, list);
+                        break;
+                    case TrailRenderer trail:
+                        Trails.Add(trail);
+                        break;
+                    case ParticleEffect effect:
+                        Effects.Add(effect);
                         break;
                     case Camera cam when !HasCamera:
                         camera = FromCamera(cam);

@@ -14,6 +14,7 @@ sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
     readonly LitShader shader = new();
+    readonly EffectsRenderer effects = new();
     Material lit;
     Material plain;
 
@@ -24,13 +25,17 @@ sealed class SceneRenderer : IDisposable
     {
         meshes.Load();
         shader.Load();
+        effects.Load();
         lit = Raylib.LoadMaterialDefault();
         if (shader.Valid) lit.Shader = shader.Shader;
         plain = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Draws the sky and the parts (in mirrored, render space). Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false)
+    public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false) => Draw(view, light, list, null, bare);
+
+    /// <summary>Draws the sky, the parts, then the collector's trails and particles.</summary>
+    public void Draw(in CameraView view, in LightingState light, DrawList list, SceneCollector scene, bool bare = false)
     {
         var camera = ToCamera(view);
         SkyGradient.Draw(camera, light);
@@ -41,6 +46,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         if (bare) DrawBare(list);
         else DrawLit(view, light, list);
+        if (scene != null) effects.Draw(view, scene.Trails, scene.Effects);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
@@ -122,6 +128,7 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
