@@ -85,7 +85,7 @@ sealed class DesktopHost : IDisposable
         if (!engine.Scenes.Contains(BenchScene.Name))
         {
             var city = new BenchCity();
-            engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city));
+            engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city, effects: true));
         }
     }
 

@@ -9,7 +9,12 @@ static class BenchScene
 {
     public const string Name = "Bench";
 
-    public static void Build(Engine engine, BenchCity city)
+    /// <summary>
+    /// Builds the city. With <paramref name="effects"/>, two cars lay skid marks when they brake,
+    /// a chimney smokes and fireworks go up over the block; the timed benchmark leaves them out,
+    /// so both of its ways draw exactly the same primitives.
+    /// </summary>
+    public static void Build(Engine engine, BenchCity city, bool effects = false)
     {
         foreach (var thing in city.Things)
         {
@@ -21,7 +26,25 @@ static class BenchScene
         {
             var car = engine.CreateObject($"Car{i}");
             car.AddBehaviour<Model>().Parts.AddRange(BenchCity.CarParts(BenchCity.CarColour(i), false));
-            car.AddBehaviour(new BenchDriver { Index = i });
+            var driver = car.AddBehaviour(new BenchDriver { Index = i });
+            if (effects && i % 3 == 0)
+            {
+                // Under the rear axle, just above the road's surface.
+                var skid = car.CreateChild("Skid");
+                skid.Transform.LocalPosition = new Vector3(0, 0.08f, -1.35f);
+                driver.Skids = skid.AddBehaviour(new TrailRenderer { Width = 1.6f, Lifetime = 2.5f, Emitting = false });
+            }
+        }
+        if (effects)
+        {
+            var chimney = engine.CreateObject("Chimney");
+            chimney.Transform.Position = city.Things.First(t => t.Name == "Block2").Position + new Vector3(2, 12, 0);
+            chimney.AddBehaviour<ParticleEffect>().ApplyPreset(ParticleKind.Smoke);
+            var show = engine.CreateObject("Fireworks");
+            show.Transform.Position = new Vector3(-10, 22, 0);
+            var fireworks = show.AddBehaviour<ParticleEffect>().ApplyPreset(ParticleKind.Fireworks);
+            fireworks.Looping = true;
+            fireworks.Duration = 2.5f;
         }
         var camera = engine.CreateObject("Camera");
         camera.AddBehaviour<Camera>().FieldOfView = 55;
@@ -67,6 +90,8 @@ static class BenchScene
 sealed class BenchDriver : Behaviour
 {
     public int Index;
+    /// <summary>Skid marks laid while braking, if the car has them.</summary>
+    public TrailRenderer Skids;
     Model model;
 
     protected override void Start() => model = GetBehaviour<Model>();
@@ -78,6 +103,7 @@ sealed class BenchDriver : Behaviour
         Transform.Position = pos;
         Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         bool braking = BenchCity.Braking(Index, t);
+        if (Skids != null) Skids.Emitting = braking;
         for (int i = BenchCity.FirstBrakeLamp; i < BenchCity.FirstBrakeLamp + BenchCity.BrakeLamps; i++)
         {
             model.Parts[i].Color = BenchCity.BrakeColour(braking);

@@ -55,7 +55,9 @@ sealed class EffectsRenderer : IDisposable
         for (int i = 0; i < points.Count; i++)
         {
             var p = Handedness.Point(points[i].Position);
-            var along = Handedness.Point(points[Math.Min(i + 1, points.Count - 1)].Position) - Handedness.Point(points[Math.Max(i - 1, 0)].Position);
+            int a = i > 0 && points[i - 1].Stretch == points[i].Stretch ? i - 1 : i;
+            int b = i + 1 < points.Count && points[i + 1].Stretch == points[i].Stretch ? i + 1 : i;
+            var along = Handedness.Point(points[b].Position) - Handedness.Point(points[a].Position);
             if (along.LengthSquared() < 1e-10f) along = Vector3.UnitX;
             Vector3 side;
             if (trail.Alignment == TrailAlignment.Flat)
@@ -68,7 +70,8 @@ sealed class EffectsRenderer : IDisposable
             float fade = trail.Lifetime <= 0 ? 1 : Math.Clamp(points[i].Age / trail.Lifetime, 0, 1);
             var colour = Colours.From(Vantorra.Platform.Color.Lerp(trail.Color, trail.EndColor, fade));
             Vector3 left = p - side, right = p + side;
-            if (i > 0)
+            // A new stretch (the trail stopped and started again) is a ribbon of its own.
+            if (i > 0 && points[i].Stretch == points[i - 1].Stretch)
             {
                 Rlgl.CheckRenderBatchLimit(4);
                 Corner(prevColour, prevLeft);
@@ -94,9 +97,8 @@ sealed class EffectsRenderer : IDisposable
         for (int i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
-            float life = Math.Clamp(p.Life, 0, 1);
-            float size = p.StartSize + (effect.EndSize - p.StartSize) * life;
-            var colour = Colours.From(Vantorra.Platform.Color.Lerp(p.StartColor, effect.EndColor, life));
+            float size = effect.SizeOf(p);
+            var colour = Colours.From(effect.ColorOf(p));
             if (colour.A == 0 || size <= 0) continue;
             var c = Handedness.Point(p.Position);
             var r = right * (size / 2);
