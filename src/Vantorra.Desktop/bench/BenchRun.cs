@@ -6,8 +6,8 @@ using Vantorra.Platform;
 namespace Vantorra.Desktop.Bench;
 
 /// <summary>
-/// <c>--bench SECONDS</c>: plays the benchmark city uncapped on a fixed 1/60 s step. One-second
-/// blocks alternate between the game's way (engine frame, scene graph read, lit shader) and bare
+/// <c>--bench SECONDS</c>: plays the benchmark city uncapped on a fixed 1/60 s step. Short
+/// blocks of frames alternate between the game's way (engine frame, scene graph read, lit shader) and bare
 /// raylib drawing the same primitives with its stock material, so both are measured under the
 /// same conditions. Prints frame times (median and 99th percentile), the shares of logic and
 /// drawing, collections and memory.
@@ -15,6 +15,8 @@ namespace Vantorra.Desktop.Bench;
 static class BenchRun
 {
     const float Step = 1 / 60f;
+    /// <summary>Frames in a row drawn one way before switching; short, so both ways meet the same load on a shared machine.</summary>
+    const int BlockFrames = 10;
 
     public static int Run(HostOptions options, Log log)
     {
@@ -47,9 +49,9 @@ static class BenchRun
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var run = Stopwatch.StartNew();
-        while (run.Elapsed.TotalSeconds < seconds && !window.CloseRequested)
+        for (long n = 0; run.Elapsed.TotalSeconds < seconds && !window.CloseRequested; n++)
         {
-            if (((int)run.Elapsed.TotalSeconds) % 2 == 1) BareFrame(renderer, city, list, t += Step, bare);
+            if (n / BlockFrames % 2 == 1) BareFrame(renderer, city, list, t += Step, bare);
             else GameFrame(renderer, engine, collector, list, game);
         }
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();

@@ -6,11 +6,13 @@ namespace Vantorra.Desktop.Rendering;
 /// <summary>
 /// The one shader every part is drawn with: a directional sun, an ambient term tinted between
 /// sky and ground by the face's slope, distance fog into the horizon colour, and an emissive
-/// switch that skips the light. Faces are shaded flat from screen-space derivatives, which
-/// gives the faceted look without duplicating vertices.
+/// switch that skips the light.
 /// </summary>
 sealed class LitShader : IDisposable
 {
+    // The light is worked out once per vertex and held flat across each triangle (the last
+    // vertex's value), which gives the faceted look and keeps the per-pixel work to the fog:
+    // under a software renderer, pixels are where the time goes.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -18,12 +20,31 @@ sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform float emissive;
         out vec3 fragPos;
-        out vec3 fragNormal;
+        flat out vec3 fragLit;
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 base = colDiffuse.rgb;
+            if (emissive > 0.5)
+            {
+                fragLit = min(base * 1.15 + vec3(0.08), vec3(1.0));
+            }
+            else
+            {
+                float sun = max(dot(n, -sunDir), 0.0);
+                // The sky and ground only tint the ambient light, so colours keep their own hue.
+                vec3 hemi = mix(mix(vec3(1.0), groundColor, 0.35), mix(vec3(1.0), skyColor, 0.3), n.y * 0.5 + 0.5);
+                fragLit = base * (ambient * hemi + sunColor * sun);
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -31,13 +52,8 @@ sealed class LitShader : IDisposable
     const string Fragment = """
         #version 330
         in vec3 fragPos;
-        in vec3 fragNormal;
+        flat in vec3 fragLit;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
@@ -45,27 +61,10 @@ sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
-            if (dot(n, fragNormal) < 0.0 && length(fragNormal) > 0.5) n = -n;
-            vec3 base = colDiffuse.rgb;
-            vec3 col;
-            float fogScale = 1.0;
-            if (emissive > 0.5)
-            {
-                col = min(base * 1.15 + vec3(0.08), vec3(1.0));
-                fogScale = 0.4;
-            }
-            else
-            {
-                float sun = max(dot(n, -sunDir), 0.0);
-                // The sky and ground only tint the ambient light, so colours keep their own hue.
-                vec3 hemi = mix(mix(vec3(1.0), groundColor, 0.35), mix(vec3(1.0), skyColor, 0.3), n.y * 0.5 + 0.5);
-                col = base * (ambient * hemi + sunColor * sun);
-            }
-            float dist = length(fragPos - viewPos);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            col = mix(col, fogColor, fog * fogScale);
-            finalColor = vec4(col, colDiffuse.a);
+            float fog = clamp((length(fragPos - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            // Lamps and brake lights shine through the haze.
+            if (emissive > 0.5) fog *= 0.4;
+            finalColor = vec4(mix(fragLit, fogColor, fog), colDiffuse.a);
         }
         """;
 

@@ -55,10 +55,14 @@ sealed class SceneRenderer : IDisposable
     {
         shader.SetFrame(light, view.Position);
         var items = list.Items;
+        SortByDepth(items, view);
+        // Opaque parts nearest first, so the depth test spares the shading of what they hide;
+        // then the see-through ones farthest first, so they blend over what is behind them.
         for (int pass = 0; pass < 3; pass++)
         {
-            for (int i = 0; i < items.Length; i++)
+            for (int k = 0; k < items.Length; k++)
             {
+                int i = pass < 2 ? order[k] : order[items.Length - 1 - k];
                 ref readonly var p = ref items[i];
                 bool clear = p.Colour.A < 255;
                 if (pass == 0 && (clear || p.Emissive)) continue;
@@ -69,6 +73,25 @@ sealed class SceneRenderer : IDisposable
             }
         }
         shader.SetEmissive(false);
+    }
+
+    int[] order = new int[512];
+    float[] depths = new float[512];
+
+    /// <summary>Fills <see cref="order"/> with the parts' indices by distance along the view, nearest first.</summary>
+    void SortByDepth(ReadOnlySpan<PartDraw> items, in CameraView view)
+    {
+        if (order.Length < items.Length)
+        {
+            order = new int[items.Length * 2];
+            depths = new float[items.Length * 2];
+        }
+        for (int i = 0; i < items.Length; i++)
+        {
+            order[i] = i;
+            depths[i] = Vector3.Dot(items[i].World.Translation - view.Position, view.Forward);
+        }
+        Array.Sort(depths, order, 0, items.Length);
     }
 
     /// <summary>The same parts through raylib's stock material, for the benchmark's comparison.</summary>
