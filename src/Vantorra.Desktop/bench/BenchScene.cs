@@ -52,9 +52,11 @@ static class BenchScene
         var light = engine.CreateObject("Light").AddBehaviour<SceneLighting>();
         var d = LightingState.Default;
         light.SunDirection = Handedness.Point(d.SunDirection);
-        light.SunColor = new Color(d.SunColour.X, d.SunColour.Y, d.SunColour.Z);
+        var sun = d.SunColour / SceneCollector.SunScale;
+        light.SunColor = new Color(sun.X, sun.Y, sun.Z);
         light.SunIntensity = 1;
-        light.Ambient = new Color(d.Ambient.X, d.Ambient.Y, d.Ambient.Z);
+        var ambient = d.Ambient / SceneCollector.AmbientScale;
+        light.Ambient = new Color(ambient.X, ambient.Y, ambient.Z);
         light.FogStart = d.FogStart;
         light.FogEnd = d.FogEnd;
     }

@@ -43,7 +43,10 @@ sealed class LitShader : IDisposable
                 float sun = max(dot(n, -sunDir), 0.0);
                 // The sky and ground only tint the ambient light, so colours keep their own hue.
                 vec3 hemi = mix(mix(vec3(1.0), groundColor, 0.35), mix(vec3(1.0), skyColor, 0.3), n.y * 0.5 + 0.5);
-                fragLit = base * (ambient * hemi + sunColor * sun);
+                vec3 light = ambient * hemi + sunColor * sun;
+                // A soft shoulder instead of a hard clip: sunlit tops stay coloured, not white.
+                vec3 over = max(light - 0.85, 0.0);
+                fragLit = base * (min(light, 0.85) + over / (1.0 + 2.0 * over));
             }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -10,6 +10,19 @@ namespace Vantorra.Desktop.Rendering;
 /// </summary>
 sealed class SceneCollector
 {
+    /// <summary>
+    /// What a scene's sun intensity of 1 becomes in the shader: half the surface's colour on a face
+    /// turned full to the sun, on top of the ambient light, so that a bright midday (intensity about
+    /// 1 with an ambient near 0.5) lights sunlit tops to about their own colour, not beyond it.
+    /// </summary>
+    public const float SunScale = 0.5f;
+
+    /// <summary>
+    /// What a scene's ambient colour is multiplied by: faces turned from the sun keep about two
+    /// thirds of their colour under a typical ambient of 0.5, which reads as bright daylight.
+    /// </summary>
+    public const float AmbientScale = 1.3f;
+
     /// <summary>The camera used when the scene has none: high over the origin, looking down the +Z road.</summary>
     public static readonly CameraView FallbackCamera = ToRender(CameraView.LookAt(new Vector3(0, 12, -20), new Vector3(0, 0, 10)));
 
@@ -79,11 +92,19 @@ sealed class SceneCollector
     internal static void AddPart(ModelPart p, in Matrix4x4 world, DrawList list)
     {
         if (!p.Visible) return;
-        var local = Matrix4x4.CreateScale(p.Size);
+        var local = Matrix4x4.CreateScale(Solid(p.Size));
         if (p.Rotation != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(p.Rotation));
         local.Translation = p.Position;
         list.Add(p.Shape, local * world, Colours.From(p.Color), p.Emissive);
     }
+
+    /// <summary>
+    /// A flat size (a plane is often given no height) kept a hair thick, so the matrix can be
+    /// inverted for the part's normals; the picture does not change.
+    /// </summary>
+    static Vector3 Solid(Vector3 size) => new(Thick(size.X), Thick(size.Y), Thick(size.Z));
+
+    static float Thick(float v) => MathF.Abs(v) >= 1e-4f ? v : v < 0 ? -1e-4f : 1e-4f;
 
     static CameraView FromCamera(Camera cam)
     {
@@ -109,8 +130,8 @@ sealed class SceneCollector
     static LightingState FromLighting(SceneLighting l) => new()
     {
         SunDirection = Handedness.Point(Vector3.Normalize(l.SunDirection)),
-        SunColour = Colours.ToVector(l.SunColor) * l.SunIntensity,
-        Ambient = Colours.ToVector(l.Ambient),
+        SunColour = Colours.ToVector(l.SunColor) * l.SunIntensity * SunScale,
+        Ambient = Colours.ToVector(l.Ambient) * AmbientScale,
         SkyTop = Colours.ToVector(l.SkyTop),
         SkyHorizon = Colours.ToVector(l.SkyHorizon),
         Ground = LightingState.Default.Ground,
