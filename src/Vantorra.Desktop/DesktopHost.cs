@@ -135,6 +135,13 @@ sealed class DesktopHost : IDisposable
             if (frames == 2) NativeMemory.Trim();
             if (lastFrame) break;
         }
+        LogMemory(frames);
+    }
+
+    void LogMemory(long frames)
+    {
+        using var self = Process.GetCurrentProcess();
+        log.Info($"After {frames} frames: resident memory {self.WorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
     }
 
     void Draw(UiScale ui)

@@ -34,9 +34,20 @@ static class BenchRun
         var city = new BenchCity();
         using var engine = new Engine(new MemoryProgressStore(), log, seed: 1);
         engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city));
-        engine.Scenes.LoadNow(BenchScene.Name);
+        // A named game scene is measured as it plays, the pedal held down; its bare frames draw
+        // the primitives of the game frame before them.
+        string scene = options.Scene ?? BenchScene.Name;
+        if (options.Scene != null) Vantorra.Scenes.GameScenes.Register(engine);
+        if (!engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"Vantorra: there is no scene '{scene}'");
+            return 2;
+        }
+        engine.Scenes.LoadNow(scene);
+        if (options.Scene != null) engine.Input.SetAxis(InputAxes.Horizontal, 1);
         var collector = new SceneCollector();
         var list = new DrawList();
+        var snapshot = options.Scene != null ? new Snapshot() : null;
         double seconds = options.BenchSeconds ?? 10;
         int capacity = (int)(seconds * 2000) + 100;
         var game = new FrameStats(capacity);
@@ -44,20 +55,21 @@ static class BenchRun
 
         // Warm up both ways so compilation and first uploads are not measured.
         float t = 0;
-        for (int i = 0; i < 60; i++) BareFrame(renderer, city, list, t += Step, null);
-        for (int i = 0; i < 60; i++) GameFrame(renderer, engine, collector, list, null);
+        for (int i = 0; i < 60; i++) GameFrame(renderer, engine, collector, list, null, snapshot);
+        for (int i = 0; i < 60; i++) BareFrame(renderer, city, list, t += Step, null, snapshot);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var run = Stopwatch.StartNew();
         for (long n = 0; run.Elapsed.TotalSeconds < seconds && !window.CloseRequested; n++)
         {
-            if (n / BlockFrames % 2 == 1) BareFrame(renderer, city, list, t += Step, bare);
-            else GameFrame(renderer, engine, collector, list, game);
+            if (n / BlockFrames % 2 == 1) BareFrame(renderer, city, list, t += Step, bare, snapshot);
+            else GameFrame(renderer, engine, collector, list, game, snapshot);
         }
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
         long rss = Process.GetCurrentProcess().WorkingSet64;
 
-        Console.WriteLine($"bench: {seconds:0.#} s at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {city.PartCount} primitives, {BenchCity.CarCount} moving cars, {Environment.ProcessorCount} cores");
+        string what = snapshot != null ? $"scene {scene}, {snapshot.Parts.Count} primitives" : $"{city.PartCount} primitives, {BenchCity.CarCount} moving cars";
+        Console.WriteLine($"bench: {seconds:0.#} s at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {what}, {Environment.ProcessorCount} cores");
         Print("game (engine + lit)", game);
         Print("bare raylib        ", bare);
         Console.WriteLine($"  median frame time game/bare: {game.Percentile(50) / Math.Max(bare.Percentile(50), 1e-9):F2}");
@@ -69,7 +81,15 @@ static class BenchRun
     static void Print(string name, FrameStats s) =>
         Console.WriteLine($"  {name}: {s.Count,5} frames, median {s.Percentile(50):F2} ms, p99 {s.Percentile(99):F2} ms, logic {s.LogicShare:P1}, drawing {s.DrawShare:P1}");
 
-    static void GameFrame(SceneRenderer renderer, Engine engine, SceneCollector collector, DrawList list, FrameStats stats)
+    /// <summary>The primitives and view of the last game frame, for the bare frames of a named scene.</summary>
+    sealed class Snapshot
+    {
+        public readonly DrawList Parts = new();
+        public CameraView Camera;
+        public LightingState Light;
+    }
+
+    static void GameFrame(SceneRenderer renderer, Engine engine, SceneCollector collector, DrawList list, FrameStats stats, Snapshot snapshot)
     {
         long start = Stopwatch.GetTimestamp();
         engine.Frame(Step);
@@ -79,15 +99,21 @@ static class BenchRun
         renderer.Draw(camera, lighting, list, collector);
         Raylib.EndDrawing();
         stats?.Add(Ms(start, Stopwatch.GetTimestamp()), Ms(start, logicEnd), Ms(logicEnd, Stopwatch.GetTimestamp()));
+        if (snapshot == null) return;
+        snapshot.Parts.Clear();
+        foreach (ref readonly var p in list.Items) snapshot.Parts.Add(p.Shape, p.World, p.Colour, p.Emissive);
+        snapshot.Camera = camera;
+        snapshot.Light = lighting;
     }
 
-    static void BareFrame(SceneRenderer renderer, BenchCity city, DrawList list, float t, FrameStats stats)
+    static void BareFrame(SceneRenderer renderer, BenchCity city, DrawList list, float t, FrameStats stats, Snapshot snapshot)
     {
         long start = Stopwatch.GetTimestamp();
-        BenchScene.Fill(city, list, t);
+        if (snapshot == null) BenchScene.Fill(city, list, t);
         long logicEnd = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        renderer.Draw(BenchScene.BareCamera(t), LightingState.Default, list, bare: true);
+        if (snapshot != null) renderer.Draw(snapshot.Camera, snapshot.Light, snapshot.Parts, bare: true);
+        else renderer.Draw(BenchScene.BareCamera(t), LightingState.Default, list, bare: true);
         Raylib.EndDrawing();
         stats?.Add(Ms(start, Stopwatch.GetTimestamp()), Ms(start, logicEnd), Ms(logicEnd, Stopwatch.GetTimestamp()));
     }

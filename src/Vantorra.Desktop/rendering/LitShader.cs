@@ -17,6 +17,7 @@ sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -29,12 +30,16 @@ sealed class LitShader : IDisposable
         uniform float emissive;
         out vec3 fragPos;
         flat out vec3 fragLit;
+        flat out float fragGlow;
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 base = colDiffuse.rgb;
-            if (emissive > 0.5)
+            // Batched parts bring their colour on each corner, with alpha 0 for emissive ones;
+            // single parts come with white corners and their colour in colDiffuse.
+            vec3 base = colDiffuse.rgb * vertexColor.rgb;
+            fragGlow = emissive > 0.5 || vertexColor.a < 0.5 ? 1.0 : 0.0;
+            if (fragGlow > 0.5)
             {
                 fragLit = min(base * 1.15 + vec3(0.08), vec3(1.0));
             }
@@ -56,17 +61,17 @@ sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPos;
         flat in vec3 fragLit;
+        flat in float fragGlow;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
-        uniform float emissive;
         out vec4 finalColor;
         void main()
         {
             float fog = clamp((length(fragPos - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             // Lamps and brake lights shine through the haze.
-            if (emissive > 0.5) fog *= 0.4;
+            if (fragGlow > 0.5) fog *= 0.4;
             finalColor = vec4(mix(fragLit, fogColor, fog), colDiffuse.a);
         }
         """;

@@ -7,14 +7,15 @@ namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's 3D view: the sky gradient, then every part of the draw list with the lit
-/// shader. Opaque parts go first (lit, then emissive, so the shader switches once), then the
-/// see-through ones. Each part is one mesh draw with its own matrix; nothing is allocated per frame.
+/// shader: the solid ones together in one batch, then the see-through ones, then trails and
+/// particles. Nothing is allocated per frame.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
     readonly LitShader shader = new();
     readonly EffectsRenderer effects = new();
+    PartBatch batch;
     Material lit;
     Material plain;
 
@@ -24,6 +25,7 @@ sealed class SceneRenderer : IDisposable
     public void Load()
     {
         meshes.Load();
+        batch = new PartBatch(meshes);
         shader.Load();
         effects.Load();
         lit = Raylib.LoadMaterialDefault();
@@ -51,26 +53,22 @@ sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void DrawLit(in CameraView view, in LightingState light, DrawList list)
+    unsafe void DrawLit(in CameraView view, in LightingState light, DrawList list)
     {
         shader.SetFrame(light, view.Position);
         var items = list.Items;
+        // Solid parts, lit and emissive alike, in one batch; then the see-through ones one by
+        // one, farthest first, so they blend over what is behind them.
+        batch.Fill(items);
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        batch.Draw(lit);
         SortByDepth(items, view);
-        // Opaque parts nearest first, so the depth test spares the shading of what they hide;
-        // then the see-through ones farthest first, so they blend over what is behind them.
-        for (int pass = 0; pass < 3; pass++)
+        for (int k = items.Length - 1; k >= 0; k--)
         {
-            for (int k = 0; k < items.Length; k++)
-            {
-                int i = pass < 2 ? order[k] : order[items.Length - 1 - k];
-                ref readonly var p = ref items[i];
-                bool clear = p.Colour.A < 255;
-                if (pass == 0 && (clear || p.Emissive)) continue;
-                if (pass == 1 && (clear || !p.Emissive)) continue;
-                if (pass == 2 && !clear) continue;
-                shader.SetEmissive(p.Emissive);
-                DrawPart(p, ref lit);
-            }
+            ref readonly var p = ref items[order[k]];
+            if (p.Colour.A == 255) continue;
+            shader.SetEmissive(p.Emissive);
+            DrawPart(p, ref lit);
         }
         shader.SetEmissive(false);
     }
@@ -110,34 +108,16 @@ sealed class SceneRenderer : IDisposable
             DrawCapsule(p, material);
             return;
         }
-        var m = meshes.Basis(p.Shape) * p.World;
-        Raylib.DrawMesh(meshes.Mesh(p.Shape), material, Matrix4x4.Transpose(m));
+        Raylib.DrawMesh(meshes.Mesh(p.Shape), material, Matrix4x4.Transpose(p.World));
     }
 
-    /// <summary>
-    /// A capsule filling its unit box: a cylinder between two round caps whose height is the
-    /// narrower of the part's width and depth, so the caps stay round when the part is stretched.
-    /// </summary>
     void DrawCapsule(in PartDraw p, in Material material)
     {
-        // Lengths of the matrix rows: the part's own size (the mirror only flips a sign).
-        var scale = new Vector3(
-            new Vector3(p.World.M11, p.World.M12, p.World.M13).Length(),
-            new Vector3(p.World.M21, p.World.M22, p.World.M23).Length(),
-            new Vector3(p.World.M31, p.World.M32, p.World.M33).Length());
-        float cap = MathF.Min(scale.X, scale.Z);
-        float bodyHeight = MathF.Max(scale.Y - cap, 0.0001f);
-        // Work in the part's unit space, then put it through the part's own matrix.
-        float unitCap = cap / MathF.Max(scale.Y, 0.0001f);
-        float unitBody = bodyHeight / MathF.Max(scale.Y, 0.0001f);
-        var body = meshes.Basis(Primitive.Cylinder) * Matrix4x4.CreateScale(1, unitBody, 1) * p.World;
-        Raylib.DrawMesh(meshes.Mesh(Primitive.Cylinder), material, Matrix4x4.Transpose(body));
-        var capScale = Matrix4x4.CreateScale(1, unitCap, 1);
-        for (int end = -1; end <= 1; end += 2)
-        {
-            var cm = meshes.Basis(Primitive.Sphere) * capScale * Matrix4x4.CreateTranslation(0, end * unitBody * 0.5f, 0) * p.World;
-            Raylib.DrawMesh(meshes.Mesh(Primitive.Sphere), material, Matrix4x4.Transpose(cm));
-        }
+        Span<Primitive> shapes = stackalloc Primitive[Capsule.PieceCount];
+        Span<Matrix4x4> matrices = stackalloc Matrix4x4[Capsule.PieceCount];
+        Capsule.Split(p.World, shapes, matrices);
+        for (int i = 0; i < Capsule.PieceCount; i++)
+            Raylib.DrawMesh(meshes.Mesh(shapes[i]), material, Matrix4x4.Transpose(matrices[i]));
     }
 
     static Camera3D ToCamera(in CameraView v) => new()
@@ -152,6 +132,7 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         effects.Dispose();
+        batch?.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
