@@ -38,9 +38,9 @@ sealed class DesktopInput
         down = nowDown;
         last = at;
 
+        // raylib and the interface agree: a turn away from the player is positive.
         var wheel = Raylib.GetMouseWheelMoveV();
-        // raylib counts a turn away from the player as positive; the interface wants the opposite.
-        if (wheel != Vector2.Zero) ui.Scroll(at.X, at.Y, new Vector2(-wheel.X, -wheel.Y));
+        if (wheel != Vector2.Zero) ui.Scroll(at.X, at.Y, wheel);
 
         bool held = PedalKeysHeld();
         if (held != keysHeld)

@@ -24,14 +24,14 @@ sealed class OverlayPainter : IOverlayPainter
     public float Height => UiSystem.ReferenceHeight;
 
     /// <summary>
-    /// Draws the showing overlays, bottom first. Where the window is wider or taller than the
-    /// reference area, the bars beside it are veiled, so an overlay covers the game wherever it is.
+    /// Draws the showing overlays, bottom first. While one covers the game and the window is
+    /// wider or taller than the reference area, the bars beside it are veiled, so the game is
+    /// covered wherever it shows; a banner alone leaves them be.
     /// </summary>
     public void Draw(OverlayStack overlays, UiScale current)
     {
-        if (!overlays.AnyShowing) return;
         scale = current;
-        VeilBars();
+        if (overlays.AnyShowing) VeilBars();
         foreach (var overlay in overlays.All)
             if (overlay.IsShowing) overlay.Draw(this);
     }
