@@ -75,7 +75,7 @@ sealed unsafe class PartBatch : IDisposable
         int n = geometry.VertexCount(shape);
         if (slot == slots.Length) Array.Resize(ref slots, slots.Length * 2);
         ref var s = ref slots[slot];
-        bool same = slot < slotCount && s.Shape == shape && s.Offset == cursor && s.World == world && s.Colour.Equals(colour);
+        bool same = slot < slotCount && s.Shape == shape && s.Offset == cursor && s.World == world && SameColour(s.Colour, colour);
         if (!same)
         {
             Write(cursor, shape, world, colour);
@@ -89,6 +89,9 @@ sealed unsafe class PartBatch : IDisposable
         slot++;
         cursor += n;
     }
+
+    // raylib's colour has no typed equality; comparing through object would box every slot.
+    static bool SameColour(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     void Write(int at, Primitive shape, in Matrix4x4 world, Color colour)
     {
