@@ -7,6 +7,7 @@ using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
 using Vantorra.Scenes;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Desktop;
 
@@ -52,9 +53,15 @@ sealed class DesktopHost : IDisposable
         var dataFolder = DataFolder.Resolve(options.DataDir);
         fileLog = new FileLogSink(dataFolder);
         log.AddSink(fileLog);
-        engine = new Engine(ProgressStores.Open(dataFolder, log), log);
+        // A level or the autopilot asked for goes straight to the level; its progress stays in
+        // memory unless a data folder was named, so a player's own progress is untouched.
+        bool trial = options.Level != null || options.Autopilot;
+        var store = trial && options.DataDir == null ? new MemoryProgressStore() : ProgressStores.Open(dataFolder, log);
+        engine = new Engine(store, log);
         RegisterScenes(engine);
-        string scene = options.Scene ?? GameScenes.First;
+        string scene = options.Scene ?? (trial ? GamePlayScene.Name : GameScenes.First);
+        if (options.Level is int level) engine.Store.SetInt(Vantorra.Core.ProgressKeys.LevelUnlocked, level - 1);
+        if (options.Autopilot) engine.Scenes.SceneLoaded += _ => AddAutopilot(engine);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.Open(options);
@@ -76,6 +83,13 @@ sealed class DesktopHost : IDisposable
 
         Loop();
         return 0;
+    }
+
+    /// <summary>Puts the level autopilot on the pedal whenever a level is playing.</summary>
+    static void AddAutopilot(Engine engine)
+    {
+        if (engine.Scenes.ActiveScene == GamePlayScene.Name && engine.FindBehaviour<Autopilot>() == null)
+            engine.CreateObject("Autopilot").AddBehaviour<Autopilot>();
     }
 
     static void RegisterScenes(Engine engine)
