@@ -21,7 +21,8 @@ public static class FollowCameraRig
 
         var cam = engine.CreateObject("Main Camera");
         cam.Transform.Position = start + new Vector3(0, 5, -10);
-        cam.AddBehaviour<Camera>();
+        // A narrow lens: the follow camera sits far back and high ("CamValue" 50), like a drone over the street.
+        cam.AddBehaviour(new Camera { FieldOfView = 32f, Far = 900f });
         cam.AddBehaviour<Animator>();
         return cam.AddBehaviour(new SmoothFollow { isEnable = true, rotationDamping = 3f, heightDamping = 2f });
     }

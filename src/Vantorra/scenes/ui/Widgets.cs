@@ -62,13 +62,15 @@ public static class Widgets
     /// <summary>A round button: a coloured disc with a white-on-colour icon.</summary>
     public static Button Round(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Color color)
     {
-        var shadow = UiBuild.Rect(parent, name + "Shadow", anchor, position + new Vector2(0, 6), new Vector2(size, size)).SceneObject
-            .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = Look.Shadow, RaycastTarget = false });
-        _ = shadow;
-        var disc = UiBuild.Rect(parent, name, anchor, position, new Vector2(size, size)).SceneObject
+        // The button's own object holds its shadow and its face, so hiding the button hides both.
+        var holder = UiBuild.Rect(parent, name, anchor, position, new Vector2(size, size)).SceneObject;
+        var shadow = UiBuild.Stretched(holder, "Shadow");
+        shadow.AnchoredPosition += new Vector2(0, 6);
+        shadow.SceneObject.AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = Look.Shadow, RaycastTarget = false });
+        var face = UiBuild.Stretched(holder, "Face").SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = color });
-        var button = disc.SceneObject.AddBehaviour<Button>();
-        Icon(disc.SceneObject, "Icon", UiAnchor.Center, Vector2.Zero, size * 0.66f, icon);
+        var button = holder.AddBehaviour(new Button { TargetGraphic = face });
+        Icon(holder, "Icon", UiAnchor.Center, Vector2.Zero, size * 0.66f, icon);
         return button;
     }
 
