@@ -138,8 +138,33 @@ public class PlayLoopTests
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 
-    [Fact(Skip = "Needs the rides' pick-up and drop-off points in the GamePlay level; until then the level above is closed by its last drop-off's call.")]
-    public void Level_1_driven_to_completion_by_its_rides()
+    [Fact]
+    public void Level_1_driven_to_completion_by_its_rides_pays_the_fares_and_opens_level_2()
     {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.Launches();
+        player.Taps("PlayButton");
+        player.Taps("Level1");
+        player.WaitsForTheLevel();
+
+        // Level 1 has no traffic: holding the pedal all the way is enough; the stops hold the car themselves.
+        rig.Host.Pedal(true);
+        Assert.True(rig.Host.RunUntil(() => player.Showing("LevelCompleteCanvas"), maxFrames: 60 * 120),
+            "the level-complete screen after the last drop-off");
+        rig.Host.Pedal(false);
+
+        int fares = rig.Engine.Collectibles.LevelMoney;
+        Assert.True(fares > 0, "the ride paid its cash");
+        Assert.Equal(fares, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal(1, rig.Store.GetInt(ProgressKeys.LevelUnlocked));
+        Assert.Equal(1, rig.Store.GetInt(ProgressKeys.TenPicksCounter));
+        Assert.Equal(1, rig.Store.GetInt(ProgressKeys.TenDropsCounter));
+        Assert.Equal($"{fares}", rig.TextAt("LevelCompleteCanvas", "Result/Card/TotalRow/TotalCash"));
+
+        player.Taps("NextButton");
+        player.WaitsForTheLevel();
+        Assert.Equal(2, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+        Assert.Equal(fares, rig.Store.GetInt(ProgressKeys.Currency));
     }
 }

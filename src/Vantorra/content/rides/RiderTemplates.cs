@@ -27,8 +27,10 @@ public static class RiderTemplates
     /// With <paramref name="boardsAt"/>, the end of getting in tells that point the rider is in the
     /// car (<see cref="PickDropManager.OnRiderEnter"/>) and then hides the rider, who rides along unseen.
     /// With <paramref name="cheers"/>, a rider who gets out cheers instead of walking away.
+    /// With <paramref name="completesAt"/>, the end of getting out closes the level through that point
+    /// (<see cref="PickDropManager.OnLevelComplete"/>): by then the last fare has been collected.
     /// </summary>
-    public static Template Rider(RiderKind kind, PickDropManager boardsAt = null, bool cheers = false) =>
+    public static Template Rider(RiderKind kind, PickDropManager boardsAt = null, bool cheers = false, PickDropManager completesAt = null) =>
         new(kind == RiderKind.Male ? "RiderMale" : "RiderFemale", root =>
         {
             Parts.Child(root, "CallMarker", V(0, MarkerHeight, 0), Markers.PickUp.Sign());
@@ -43,6 +45,7 @@ public static class RiderTemplates
                 events.OnAnimComplete.Add(boardsAt, nameof(PickDropManager.OnRiderEnter));
                 events.OnAnimComplete.Add(root, "SetActive", false);
             }
+            if (completesAt != null) events.OnAnimComplete.Add(completesAt, nameof(PickDropManager.OnLevelComplete));
         });
 
     static void Chain(Animator animator, string state, string then)

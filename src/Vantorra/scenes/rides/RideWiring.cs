@@ -29,7 +29,8 @@ namespace Vantorra.Scenes.Rides;
 /// (<c>RiderSpawnOnDrop</c>: no head marker, gone after 4 s) and walks away, or cheers on the level's last drop;
 /// the drop-off sound; a compliment; the task's cash (<c>CashCollect</c>, once per pay-out); the drop is counted.
 /// Then either the car is released <see cref="DropOffRelease"/> s later and the next pick-up appears, or, on the
-/// last drop, fireworks start and the level completes (<c>OnLevelComplete</c>). The point then goes.</para>
+/// last drop, fireworks start and the level completes (<c>OnLevelComplete</c>) when the rider has got out, so the
+/// fare is already in the level's cash. The point then goes.</para>
 /// <para>Only the first pick-up is active when the level opens; every other place waits inactive until the
 /// ride before it gets there. Sounds are the game's own clips by name (see <see cref="SoundLookup"/>).</para>
 /// </summary>
@@ -102,7 +103,9 @@ public static class RideWiring
     {
         var group = Group(level, $"DropOff {number}", spot);
         var point = Point(group, spot, pickUp: false);
-        point.spwanRider = RiderTemplates.Rider(kind, cheers: isLastDrop);
+        // On the last drop the level closes once the rider has stepped out, so the fare's cash
+        // (collected 0.1 s after it is paid) is in the level's total when the result screen counts it.
+        point.spwanRider = RiderTemplates.Rider(kind, cheers: isLastDrop, completesAt: isLastDrop ? point : null);
 
         var list = point.OnTriggerEnterEvent
             .Add(point, nameof(PickDropManager.StopPlayer), true)
@@ -113,8 +116,7 @@ public static class RideWiring
         for (int i = 0; i < cashPayouts; i++) list.Add(point, nameof(PickDropManager.CashCollect));
         list.Add(point, nameof(PickDropManager.DropCounter));
         if (isLastDrop)
-            list.Add(point, nameof(PickDropManager.FireWork))
-                .Add(point, nameof(PickDropManager.OnLevelComplete));
+            list.Add(point, nameof(PickDropManager.FireWork));
         else
             list.Add(point, nameof(PickDropManager.StopPlayerAfter), DropOffRelease);
         list.Add(point.SceneObject, "SetActive", false);
