@@ -42,6 +42,15 @@ public class PlayLoopTests
             Screens.Add(GamePlayScene.Name);
         }
 
+        /// <summary>From launch through the menu, the level list and the loading screen into level 1.</summary>
+        public void OpensLevel1()
+        {
+            Launches();
+            Taps("PlayButton");
+            Taps("Level1");
+            WaitsForTheLevel();
+        }
+
         public bool Showing(string canvas) => rig.Object(canvas)?.GetBehaviour<Canvas>() is { } c && c.IsShown;
     }
 
@@ -93,10 +102,7 @@ public class PlayLoopTests
     {
         using var rig = new LoopRig();
         var player = new Player(rig);
-        player.Launches();
-        player.Taps("PlayButton");
-        player.Taps("Level1");
-        player.WaitsForTheLevel();
+        player.OpensLevel1();
 
         rig.Host.Pedal(true);
         rig.Wait(1f);
@@ -120,10 +126,7 @@ public class PlayLoopTests
     {
         using var rig = new LoopRig();
         var player = new Player(rig);
-        player.Launches();
-        player.Taps("PlayButton");
-        player.Taps("Level1");
-        player.WaitsForTheLevel();
+        player.OpensLevel1();
         rig.Collect(200);
         rig.TrafficHitsTheCar();
         Assert.True(rig.Host.RunUntil(() => player.Showing("LevelFailCanvas"), maxFrames: 60 * 4), "the failed screen after the crash");
@@ -143,10 +146,7 @@ public class PlayLoopTests
     {
         using var rig = new LoopRig();
         var player = new Player(rig);
-        player.Launches();
-        player.Taps("PlayButton");
-        player.Taps("Level1");
-        player.WaitsForTheLevel();
+        player.OpensLevel1();
 
         // Level 1 has no traffic: holding the pedal all the way is enough; the stops hold the car themselves.
         rig.Host.Pedal(true);
