@@ -167,4 +167,24 @@ public class PlayLoopTests
         Assert.Equal(2, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
         Assert.Equal(fares, rig.Store.GetInt(ProgressKeys.Currency));
     }
+
+    [Fact]
+    public void Escape_pauses_the_drive_and_escape_again_resumes_it()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.OpensLevel1();
+
+        Assert.True(EscapeButton.Press(rig.Engine));
+        rig.Frames(1);
+        Assert.True(rig.Shown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        // The pause shows a full-screen ad; Escape waits until it has gone.
+        rig.Host.RunUntil(() => !rig.Engine.Overlays.AnyShowing, maxFrames: 60 * 30);
+        Assert.True(EscapeButton.Press(rig.Engine));
+        rig.Frames(1);
+        Assert.False(rig.Shown("PausePanel"));
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
 }

@@ -10,7 +10,8 @@ public sealed class EscapeButton : Behaviour
 {
     /// <summary>
     /// The button Escape presses now, or null: among the enabled markers on active objects, the
-    /// one whose screen draws on top (highest sort order, later screens winning ties), whose
+    /// one whose screen draws on top (highest sort order, later screens winning ties; on one screen the
+    /// marker made later, which draws later, wins: a dialog's button over the button that opened it), whose
     /// button is enabled and interactable.
     /// </summary>
     public static Button Find(Engine engine)
@@ -29,7 +30,7 @@ public sealed class EscapeButton : Behaviour
             var root = canvas;
             while (!root.IsRoot && root.Transform.Parent?.SceneObject.GetBehaviourInParent<Canvas>() is { } up) root = up;
             int index = IndexOf(canvases, root);
-            if (root.SortOrder > bestOrder || (root.SortOrder == bestOrder && index > bestIndex))
+            if (root.SortOrder > bestOrder || (root.SortOrder == bestOrder && index >= bestIndex))
             {
                 best = button;
                 bestOrder = root.SortOrder;

@@ -29,7 +29,8 @@ internal static class HudModals
     {
         var (modal, card, _) = Modals.Build(root, "PausePanel", new Vector2(520, 420), "PAUSED", Look.Blue);
         Widgets.Pill(card, "ResumeButton", UiAnchor.Top, new Vector2(0, 90), new Vector2(340, 96), "RESUME", Look.Go, "Play", 36)
-            .On(hud, nameof(GamePlayCanvas.OnResumeScrn));
+            .On(hud, nameof(GamePlayCanvas.OnResumeScrn))
+            .SceneObject.AddBehaviour<EscapeButton>();
         Widgets.Pill(card, "RestartButton", UiAnchor.Top, new Vector2(0, 200), new Vector2(340, 84), "RESTART", Look.Taxi, "Restart")
             .On(hud, nameof(GamePlayCanvas.ScnToLoad), LoadingScreenName);
         Widgets.Pill(card, "MenuButton", UiAnchor.Top, new Vector2(0, 300), new Vector2(340, 84), "MENU", Look.Stop, "Home")
