@@ -85,7 +85,7 @@ public sealed class LevelManager : Behaviour
         if (player != null) Destroy(player);
         player = null;
         if (!HasEntry(spawnLocation, "spawnLocation") || !HasEntry(path, "path")) return;
-        var template = VehicleTemplate(selectedPlayerIndex);
+        var template = VehicleChoice.TemplateAt(selectedPlayerIndex, Log);
         if (template == null) return;
         var spawn = spawnLocation[levelNum];
         player = Instantiate(template, spawn.Position, Euler.ToQuaternion(spawn.LocalEulerAngles));
@@ -93,26 +93,6 @@ public sealed class LevelManager : Behaviour
         var mover = player?.GetBehaviour<splineMove>();
         if (road == null) Log.Error("Level " + levelNumber.ToString(CultureInfo.InvariantCulture) + " has no registered path");
         else mover?.SetPath(road);
-    }
-
-    /// <summary>
-    /// The catalog entry's template. The stored index is never checked on reading, so an index the
-    /// catalog does not have (a catalog that shrank) drives the first car rather than none.
-    /// </summary>
-    Template VehicleTemplate(int index)
-    {
-        var bank = PlayerBank.Instance;
-        if (bank == null || bank.players.Length == 0)
-        {
-            Log.Error("No vehicle catalog: the car cannot be created");
-            return null;
-        }
-        if (index < 0 || index >= bank.players.Length)
-        {
-            Log.Warning("Vehicle " + index.ToString(CultureInfo.InvariantCulture) + " is not in the catalog; using the first");
-            index = 0;
-        }
-        return bank.players[index].playerObject;
     }
 
     bool HasEntry<T>(List<T> list, string name)

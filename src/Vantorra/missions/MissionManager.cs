@@ -24,15 +24,10 @@ public sealed class MissionManager : Behaviour
 
     public void SpawnPlayer()
     {
-        var players = PlayerBank.Instance?.players;
-        if (players == null || spawnLocation == null) return;
-        if (selectedVehIndex < 0 || selectedVehIndex >= players.Length)
-        {
-            Log.Warning("Vehicle " + selectedVehIndex + " is not in the catalog; using the first");
-            selectedVehIndex = 0;
-        }
-        player = Instantiate(players[selectedVehIndex].playerObject, spawnLocation.Position,
-            Euler.ToQuaternion(spawnLocation.LocalEulerAngles));
+        if (spawnLocation == null) return;
+        var template = VehicleChoice.TemplateAt(selectedVehIndex, Log);
+        if (template == null) return;
+        player = Instantiate(template, spawnLocation.Position, Euler.ToQuaternion(spawnLocation.LocalEulerAngles));
     }
 
     public void OnLevel_1_CrahAnim()

@@ -36,4 +36,18 @@ public sealed class MissionManagerTests : IDisposable
         Assert.False(mm.crashAnimation.ActiveSelf);
         Assert.True(mm.player.ActiveSelf && mm.crashedHeli.ActiveSelf && mm.firstAidBox.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, "No vehicle catalog: the car cannot be created")]
+    [InlineData(true, "Vehicle 0 has no template: the car cannot be created")]
+    public void A_catalog_without_a_car_to_make_creates_none_and_says_why(bool withEntry, string line)
+    {
+        Assets.Register(PlayerBank.AssetName, () => new PlayerBank { players = withEntry ? new[] { new Player() } : Array.Empty<Player>() });
+        PlayerBank.instace = null;
+        var mm = w.Engine.CreateObject("Mission").AddBehaviour(new MissionManager { spawnLocation = w.Engine.CreateObject("Spot").Transform });
+        w.Host.StepFrame();
+        Assert.Null(mm.player);
+        Assert.True(w.Host.Lines.Contains(LogLevel.Error, line));
+        Assert.Single(w.Host.Lines.Lines, l => l.Level == LogLevel.Error);
+    }
 }
