@@ -208,4 +208,13 @@ public sealed class PickDropManagerTests : IDisposable
         var late = corner.CreateChild("Late").AddBehaviour(new PickDropManager());
         Assert.Same(world.Car, late.playerObj);
     }
+
+    [Fact]
+    public void A_point_switched_off_does_not_hear_a_car_announced_meanwhile()
+    {
+        point.SceneObject.SetActive(false);
+        world.WithCar();
+        Host.StepFrame();   // the car's first frame announces it
+        Assert.Null(point.playerObj);
+    }
 }

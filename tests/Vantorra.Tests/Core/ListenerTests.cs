@@ -1,0 +1,35 @@
+using Vantorra.Core;
+using Vantorra.Platform;
+
+namespace Vantorra.Tests.Core;
+
+/// <summary>Switched-off controllers and cars stop listening to each other's events.</summary>
+public sealed class ListenerTests : IDisposable
+{
+    readonly PlayWorld w = PlayWorld.Driving();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void A_controller_switched_off_no_longer_answers_a_crash()
+    {
+        w.Game.SceneObject.SetActive(false);
+        w.CrashNow();
+        w.StepSeconds(3f);
+        Assert.False(w.Failed.Enabled);
+        // a controller still listening would try to start its game-over while switched off
+        Assert.Empty(w.Host.Lines.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_car_switched_off_neither_brakes_for_a_completed_level_nor_is_restored_by_a_revive()
+    {
+        w.CrashNow();
+        w.Car.SceneObject.SetActive(false);
+        w.Game.OnLevelComplete();
+        w.Game.PlayerRevive();
+        Assert.False(w.Car.brake);
+        Assert.Equal(50f, w.Car.maxSpeed);
+        Assert.True(w.Car.smokeParticles.ActiveSelf);
+    }
+}
