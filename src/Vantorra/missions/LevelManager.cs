@@ -104,8 +104,10 @@ public sealed class LevelManager : Behaviour
 
     public void CashAnim()
     {
-        gb = AtCashSpawn(cashPrefeb);
-        if (gb != null) StartRoutine(CashAnimRoutine(gb));
+        var cash = AtCashSpawn(cashPrefeb);
+        if (cash == null) return;
+        gb = cash;
+        StartRoutine(CashAnimRoutine(cash));
     }
 
     /// <summary>Collects the cash its own <see cref="CashAnim"/> made, whatever became <see cref="gb"/> since.</summary>

@@ -127,6 +127,20 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_cash_template_a_task_pays_nothing_and_the_firework_keeps_following()
+    {
+        w.Build();
+        w.Levels.cashPrefeb = null;
+        w.Host.StepFrame();
+        w.Levels.FireWork();
+        var firework = w.Levels.gb;
+        w.Levels.CashAnim();
+        w.Host.StepSeconds(0.2f);
+        Assert.Same(firework, w.Levels.gb);
+        Assert.Equal(0, w.Engine.Collectibles.LevelMoney);
+    }
+
+    [Fact]
     public void A_second_level_setup_removes_itself()
     {
         w.Build();
