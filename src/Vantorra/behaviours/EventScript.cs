@@ -16,6 +16,7 @@ public sealed class EventScript : Behaviour
 
     public void OnCharacterCam(bool isTure)
     {
+        // Switched-off rigs count too: switching a rig on is what this is for.
         if (characterCam == null) characterCam = Engine.FindBehaviour<FreeLookCam>(includeInactive: true)?.SceneObject;
         if (characterCam == null) return;
         characterCam.SetActive(isTure);
