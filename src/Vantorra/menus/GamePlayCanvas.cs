@@ -53,11 +53,11 @@ public sealed class GamePlayCanvas : Behaviour
         helpImg?.SetActive(false);
         carShopBtn?.SetActive(false);
         shopBtn?.SetActive(false);
-        // A scene without a follow camera still lets the player drive; only the swing is skipped.
-        if (sm == null || !sm.IsLive) return;
-        sm.RotateMyCam();
+        // A scene without a follow camera still lets the player drive: only the camera's own steps are skipped.
+        bool camera = sm != null && sm.IsLive;
+        if (camera) sm.RotateMyCam();
         LateSetting();
-        if (sm.GetBehaviour<Animator>() is { } animator) animator.Enabled = false;
+        if (camera && sm.GetBehaviour<Animator>() is { } animator) animator.Enabled = false;
     }
 
     public void LateSetting()
