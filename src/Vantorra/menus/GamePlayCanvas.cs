@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
@@ -90,7 +91,7 @@ public sealed class GamePlayCanvas : Behaviour
             return;
         }
         Pause.Freeze(Engine);
-        Pause.Ads(Engine)?.AdOnLevelComplete();
+        AdsManager.For(Engine)?.AdOnLevelComplete();
     }
 
     public void OnMissionInfo()
@@ -106,7 +107,7 @@ public sealed class GamePlayCanvas : Behaviour
 
     public void OnRateUs()
     {
-        Pause.Ads(Engine)?.OnRateUs();
+        AdsManager.For(Engine)?.OnRateUs();
         Store.SetInt(ProgressKeys.RateUs, 1);
     }
 
