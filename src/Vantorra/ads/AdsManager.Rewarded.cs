@@ -139,7 +139,7 @@ public sealed partial class AdsManager
 
     void InitStyles()
     {
-        currentStyle ??= GuiStyle.Default with { FontSize = 40, Anchor = TextAnchor.MiddleCenter };
+        currentStyle ??= Engine.Gui.Skin.Box with { FontSize = 40, Anchor = TextAnchor.MiddleCenter };
     }
 
     public IEnumerator SetFalse()

@@ -47,6 +47,13 @@ public sealed partial class AdsManager : Behaviour
 
     public static AdsManager instance;
 
+    /// <summary>The ad controller of <paramref name="engine"/>, or null (none made yet, or one left by another engine).</summary>
+    public static AdsManager For(Engine engine)
+    {
+        var ads = Live(instance);
+        return ads != null && ads.Engine == engine ? ads : null;
+    }
+
     AdsServices services;
 
     /// <summary>The networks this controller talks to; our stand-ins unless the setup handed in others.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
@@ -53,11 +54,11 @@ public sealed class GamePlayCanvas : Behaviour
         helpImg?.SetActive(false);
         carShopBtn?.SetActive(false);
         shopBtn?.SetActive(false);
-        // A scene without a follow camera still lets the player drive; only the swing is skipped.
-        if (sm == null || !sm.IsLive) return;
-        sm.RotateMyCam();
+        // A scene without a follow camera still lets the player drive: only the camera's own steps are skipped.
+        bool camera = sm != null && sm.IsLive;
+        if (camera) sm.RotateMyCam();
         LateSetting();
-        if (sm.GetBehaviour<Animator>() is { } animator) animator.Enabled = false;
+        if (camera && sm.GetBehaviour<Animator>() is { } animator) animator.Enabled = false;
     }
 
     public void LateSetting()
@@ -90,7 +91,7 @@ public sealed class GamePlayCanvas : Behaviour
             return;
         }
         Pause.Freeze(Engine);
-        Pause.Ads(Engine)?.AdOnLevelComplete();
+        AdsManager.For(Engine)?.AdOnLevelComplete();
     }
 
     public void OnMissionInfo()
@@ -106,7 +107,7 @@ public sealed class GamePlayCanvas : Behaviour
 
     public void OnRateUs()
     {
-        Pause.Ads(Engine)?.OnRateUs();
+        AdsManager.For(Engine)?.OnRateUs();
         Store.SetInt(ProgressKeys.RateUs, 1);
     }
 

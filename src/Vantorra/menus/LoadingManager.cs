@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantorra.Ads;
 using Vantorra.Platform;
 
 namespace Vantorra.Menus;
@@ -53,5 +54,5 @@ public sealed class LoadingManager : Behaviour
 
     public void LateCallInerstitial() => Invoke(nameof(ShowInterstitialAd), 2f);
 
-    public void ShowInterstitialAd() => Pause.Ads(Engine)?.PrimaryShowInterstitial();
+    public void ShowInterstitialAd() => AdsManager.For(Engine)?.PrimaryShowInterstitial();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Platform;
 
@@ -36,9 +37,9 @@ public sealed class MainMenuManager : Behaviour
         if (currency != null) currency.Content = Store.GetInt(ProgressKeys.Currency).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnRateUsBtn() => Pause.Ads(Engine)?.OnRateUs();
+    public void OnRateUsBtn() => AdsManager.For(Engine)?.OnRateUs();
 
-    public void OnMoreGamesBtn() => Pause.Ads(Engine)?.OnMoreGames();
+    public void OnMoreGamesBtn() => AdsManager.For(Engine)?.OnMoreGames();
 
     public void SelectScene(string scene)
     {

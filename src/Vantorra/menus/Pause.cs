@@ -1,4 +1,3 @@
-using Vantorra.Ads;
 using Vantorra.Platform;
 
 namespace Vantorra.Menus;
@@ -20,12 +19,5 @@ internal static class Pause
         engine.Time.TimeScale = 0f;
         engine.Listener.Volume = 0f;
         engine.Listener.Paused = true;
-    }
-
-    /// <summary>The ad controller of this engine, or null (none made yet, or one left by another engine).</summary>
-    public static AdsManager Ads(Engine engine)
-    {
-        var ads = Behaviour.Live(AdsManager.instance);
-        return ads != null && ads.Engine == engine ? ads : null;
     }
 }

@@ -28,6 +28,16 @@ public sealed class NotAvailableBoxTests : IDisposable
         Assert.Equal((40, TextAnchor.MiddleCenter), (box.Style.FontSize, box.Style.Anchor));
     }
 
+    [Fact]
+    public void The_box_style_is_the_skin_s_box_style_with_large_centred_text()
+    {
+        var skin = rig.Host.Engine.Gui.Skin;
+        skin.Box = skin.Box with { Anchor = TextAnchor.UpperLeft, TextColor = Color.Black, WordWrap = false };
+        rig.Ads.RewardedVideoAds(1);
+        rig.Host.StepFrame();
+        Assert.Equal(skin.Box with { FontSize = 40, Anchor = TextAnchor.MiddleCenter }, Assert.Single(rig.Boxes).Style);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]    // paused game: the box still goes after 2 s of real time

@@ -46,6 +46,31 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Empty(rig.Lines.At(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(true, "HandleRewardBasedVideoRewarded event received for 10 coins", true)]   // the primary pays, then writes
+    [InlineData(false, "Video completed - Offer a reward to the player", false)]            // the secondary writes, then pays
+    public void The_reward_is_paid_inside_the_report_on_its_side_of_the_report_line(bool primary, string line, bool paidFirst)
+    {
+        const string paidLine = "paid inside the report";
+        rewardDoubleCash pay = () => rig.Host.Engine.Log.Info(paidLine);
+        AdsManager.RewardDoubleCash += pay;
+        try
+        {
+            if (primary) rig.Rewarded.FinishLoad();
+            else rig.Secondary.Ready.Add("rewardedVideo");
+            rig.Ads.RewardedVideoAds(3);
+            if (primary) rig.Rewarded.Earn(10, "coins");
+            else rig.Secondary.End(ShowResult.Finished);
+        }
+        finally
+        {
+            AdsManager.RewardDoubleCash -= pay;
+        }
+        var texts = rig.Lines.Lines.Select(l => l.Text).ToList();
+        Assert.Equal(paidFirst, texts.IndexOf(paidLine) < texts.IndexOf(line));
+        Assert.Single(texts, paidLine);
+    }
+
     [Fact]
     public void Two_requests_before_the_reward_pay_the_later_code()
     {

@@ -137,6 +137,21 @@ public class HudTests
     }
 
     [Fact]
+    public void Without_a_follow_camera_the_first_press_still_clears_the_buttons_and_stores_the_camera_value()
+    {
+        using var rig = new LoopRig();
+        var hud = Play(rig);
+        rig.Engine.Destroy(hud.sm.SceneObject);
+        rig.Frames(1);
+        rig.Host.Pedal(true);
+        rig.Frames(1);
+        Assert.True(hud.once);
+        Assert.False(hud.shopBtn.ActiveSelf);
+        Assert.Equal(GamePlayCanvas.DefaultCamValue, rig.Store.GetFloat(ProgressKeys.CamValue));
+        Assert.DoesNotContain(rig.Host.Lines.At(LogLevel.Error), l => true);
+    }
+
+    [Fact]
     public void Pause_shows_an_ad_each_time_and_a_second_press_without_resume_resumes()
     {
         using var rig = new LoopRig();

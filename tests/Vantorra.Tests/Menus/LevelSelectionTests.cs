@@ -43,9 +43,11 @@ public class LevelSelectionTests
     public void Tapping_an_open_level_goes_to_the_loading_screen_and_keeps_the_choice()
     {
         using var rig = new LoopRig();
-        OpenLevels(rig, 3);
+        var selection = OpenLevels(rig, 3);
+        int tweens = rig.Engine.Tweens.ActiveCount;
         rig.Click("Level3");
         Assert.Equal(3, rig.Store.GetInt(ProgressKeys.SelectedSceneIndex));
+        Assert.Equal(tweens + selection.childs, rig.Engine.Tweens.ActiveCount);
         rig.Frames(1);
         Assert.Equal(LoadingScene.Name, rig.Scene);
     }

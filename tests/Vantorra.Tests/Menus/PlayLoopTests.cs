@@ -119,6 +119,12 @@ public class PlayLoopTests
         Assert.True(player.Showing("GamePlayCanvas"));
         Assert.True(GameManager.Instance.gameStarted);
         Assert.Equal(0, rig.Store.GetInt(ProgressKeys.Currency));
+
+        // The cash from before the crash is paid with the rest when the level is done.
+        rig.Collect(380);
+        GameManager.Instance.OnLevelComplete();
+        Assert.Equal(500, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$500   CASH EARNED", rig.TextAt("LevelCompleteCanvas", "Result/Card/LevelCash"));
     }
 
     [Fact]

@@ -59,6 +59,33 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_second_main_menu_in_the_same_scene_leaves_the_first_registered()
+    {
+        using var rig = new LoopRig();
+        rig.Open(MainMenuScene.Name);
+        var first = MainMenuManager.Instance;
+        Assert.NotNull(first);
+        rig.Engine.CreateObject("SecondMenu").AddBehaviour<MainMenuManager>();
+        rig.Frames(1);
+        Assert.Same(first, MainMenuManager.Instance);
+        rig.Open(MainMenuScene.Name);
+        Assert.NotSame(first, MainMenuManager.Instance);
+        Assert.True(MainMenuManager.Instance.IsLive);
+    }
+
+    [Fact]
+    public void Select_scene_loads_in_the_background_and_lets_the_scene_in_as_soon_as_it_is_ready()
+    {
+        using var rig = new LoopRig();
+        rig.Open(MainMenuScene.Name);
+        var menu = rig.Find<MainMenuManager>();
+        menu.SelectScene(LoadingScene.Name);
+        Assert.True(menu.async.AllowSceneActivation);
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingScene.Name, maxFrames: 10));
+        Assert.True(menu.async.IsDone);
+    }
+
+    [Fact]
     public void Bonus_reward_replaces_the_balance_with_1000()
     {
         using var rig = new LoopRig();
