@@ -141,6 +141,20 @@ public class UiWidgetTests : UiFixture
     }
 
     [Fact]
+    public void The_up_and_down_wheel_scrolls_a_row_that_only_scrolls_sideways()
+    {
+        var view = UiBuild.Panel(screen.SceneObject, "row", UiAnchor.TopLeft, new Vector2(100, 100), new Vector2(200, 100), Color.White);
+        var content = UiBuild.Rect(view.SceneObject, "cards", UiAnchor.TopLeft, Vector2.Zero, new Vector2(800, 100));
+        var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Content = content, Vertical = false });
+        Host.StepFrame();
+        Ui.Scroll(200, 150, new Vector2(0, -1));          // towards the player: what is to the right
+        Assert.Equal(100f - scroll.ScrollSensitivity, content.ScreenRect.X, 3);
+        Assert.Equal(100f, content.ScreenRect.Y, 3);
+        Ui.Scroll(200, 150, new Vector2(0, 5));           // held at the start
+        Assert.Equal(100f, content.ScreenRect.X, 3);
+    }
+
+    [Fact]
     public void A_list_with_vertical_scrolling_off_does_not_move()
     {
         var (scroll, top, _, _) = MakeList();

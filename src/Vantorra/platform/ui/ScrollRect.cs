@@ -131,7 +131,13 @@ public sealed class ScrollRect : PointerTarget
 
     protected internal override void Drag(Vector2 position, Vector2 delta) => ScrollBy(delta);
 
-    protected internal override void Scroll(Vector2 notches) => ScrollBy(new Vector2(-notches.X, notches.Y) * ScrollSensitivity);
+    protected internal override void Scroll(Vector2 notches)
+    {
+        // Most mice only have the up-and-down wheel: in a row that only scrolls sideways it
+        // scrolls the row, turned towards the player showing what is to the right.
+        if (Horizontal && !Vertical && MathF.Abs(notches.Y) > MathF.Abs(notches.X)) notches = new Vector2(-notches.Y, 0);
+        ScrollBy(new Vector2(-notches.X, notches.Y) * ScrollSensitivity);
+    }
 
     /// <summary>Moves the content by a pointer movement (reference pixels), on the enabled axes, kept within its edges.</summary>
     void ScrollBy(Vector2 delta)
