@@ -11,6 +11,9 @@ namespace Vantorra.Scenes.Ui;
 /// </summary>
 public static class FollowCameraRig
 {
+    // Through the narrow lens the spin before the drive needs room to show the whole car.
+    const float ShowcaseDistance = 22f, ShowcaseHeight = 9f;
+
     public static SmoothFollow Build(Engine engine, Vector3 start)
     {
         var camPos = engine.CreateObject("CamPos");
@@ -24,6 +27,6 @@ public static class FollowCameraRig
         // A narrow lens: the follow camera sits far back and high ("CamValue" 50), like a drone over the street.
         cam.AddBehaviour(new Camera { FieldOfView = 32f, Far = 900f });
         cam.AddBehaviour<Animator>();
-        return cam.AddBehaviour(new SmoothFollow { isEnable = true, rotationDamping = 3f, heightDamping = 2f });
+        return cam.AddBehaviour(new SmoothFollow { isEnable = true, distance = ShowcaseDistance, height = ShowcaseHeight, rotationDamping = 3f, heightDamping = 2f });
     }
 }

@@ -34,17 +34,19 @@ internal static class HudScreen
         parts.Booster.SceneObject.Tag = "Booster";
         parts.SlowMo = Indicator(root, "SlowMotionIndicator", new Vector2(-150, 112), "SlowMotion");
 
-        parts.Pedal = UiBuild.Rect(root, "Pedal", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(230, 230)).SceneObject
+        parts.Pedal = UiBuild.Rect(root, "Pedal", UiAnchor.BottomRight, new Vector2(-40, -64), new Vector2(230, 230)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite("Pedal"), PreserveAspect = true })
             .SceneObject.AddBehaviour(new HoldButton { Axis = InputAxes.Horizontal });
 
-        var help = UiBuild.Rect(root, "HelpImage", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(560, 280)).SceneObject;
+        // Small enough to leave the car, in the middle of the screen, in sight above it.
+        var help = UiBuild.Rect(root, "HelpImage", UiAnchor.Bottom, new Vector2(0, -60), new Vector2(460, 230)).SceneObject;
         help.AddBehaviour(new Image { Sprite = Look.Sprite("HelpHoldToDrive"), PreserveAspect = true, RaycastTarget = false });
         help.SetActive(false);
         hud.helpImg = help;
 
-        hud.carShopBtn = Widgets.Soon(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -70), 92, "Garage", "Garage").SceneObject;
-        hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -70), 92, "CashStack", "Shop").SceneObject;
+        // High enough that their captions clear the banner ad along the bottom.
+        hud.carShopBtn = Widgets.Soon(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -100), 92, "Garage", "Garage").SceneObject;
+        hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -100), 92, "CashStack", "Shop").SceneObject;
 
         hud.missionInfo = MissionPanel(root);
         // The riders' lines sit on the left under the pause button, below the modals.
