@@ -6,13 +6,15 @@ namespace Vantorra.Scenes.City;
 /// <summary>Roof shapes and the things that stand on flat roofs.</summary>
 static class Roofs
 {
-    /// <summary>A gable roof: a square box turned 45 degrees about the footprint's long axis, its lower half inside the walls.</summary>
+    /// <summary>A gable roof: a square box turned 45 degrees about the footprint's long axis, its lower half inside the walls; it overhangs along the eaves.</summary>
     public static void Pitched(Site s, Area fp, float top, Color color, float overhang = 0.4f)
     {
         bool alongX = fp.Width >= fp.Depth;
         float span = (alongX ? fp.Depth : fp.Width) + overhang * 2f;
         float side = span / MathF.Sqrt(2f);
-        float length = (alongX ? fp.Width : fp.Depth) + overhang;
+        // A hair shorter than the walls: the lower half of each square end must stay inside
+        // them, or the roof reads as a box balanced on its edge.
+        float length = (alongX ? fp.Width : fp.Depth) - 0.1f;
         var size = alongX ? new Vector3(length, side, side) : new Vector3(side, side, length);
         var rot = alongX ? new Vector3(45f, 0f, 0f) : new Vector3(0f, 0f, 45f);
         s.Box(new Vector3(fp.CentreX, top, fp.CentreZ), size, color, rot);
