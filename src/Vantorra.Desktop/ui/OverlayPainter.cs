@@ -24,16 +24,20 @@ sealed class OverlayPainter : IOverlayPainter
     public float Height => UiSystem.ReferenceHeight;
 
     /// <summary>
-    /// Draws the showing overlays, bottom first. While one covers the game and the window is
-    /// wider or taller than the reference area, the bars beside it are veiled, so the game is
-    /// covered wherever it shows; a banner alone leaves them be.
+    /// Draws the showing overlays, bottom first, banners under every overlay that covers the
+    /// game. While one covers the game and the window is wider or taller than the reference
+    /// area, the bars beside it are veiled, so the game is covered wherever it shows; a banner
+    /// alone leaves them be.
     /// </summary>
     public void Draw(OverlayStack overlays, UiScale current)
     {
         scale = current;
         if (overlays.AnyShowing) VeilBars();
+        // Strips (the banner) first: a full-screen ad or dialog covers them, whenever they were added.
         foreach (var overlay in overlays.All)
-            if (overlay.IsShowing) overlay.Draw(this);
+            if (overlay.IsShowing && !overlay.CoversGame) overlay.Draw(this);
+        foreach (var overlay in overlays.All)
+            if (overlay.IsShowing && overlay.CoversGame) overlay.Draw(this);
     }
 
     void VeilBars()

@@ -2,9 +2,10 @@ namespace Vantorra.Platform;
 
 /// <summary>
 /// Something that covers the game while it shows: an advertisement, a login or share dialog.
-/// The host draws showing overlays above everything else, the last added on top, and sends
-/// pointer presses to the topmost showing overlay instead of the game. Overlays keep their own
-/// time from <see cref="Tick"/> (real seconds), since the game may be paused under them.
+/// The host draws showing overlays above everything else, the last added on top (strips such as
+/// a banner under those that cover the game), and sends pointer presses to the topmost showing
+/// overlay instead of the game. Overlays keep their own time from <see cref="Tick"/> (real
+/// seconds), since the game may be paused under them.
 /// </summary>
 public interface IOverlay
 {
