@@ -31,7 +31,8 @@ public static class RiderPanel
         dest.CornerRadius = 20;
         var destText = UiBuild.Label(dest.SceneObject, "DestinationSt", UiAnchor.Center, Vector2.Zero, new Vector2(490, 60), "", 28);
 
-        var praise = UiBuild.Panel(panel, "ComplimentBubble", UiAnchor.Top, new Vector2(0, 120), new Vector2(440, 140), Bubble);
+        // Right of the rider's bubbles (the destination line may still show) and left of the booster icons.
+        var praise = UiBuild.Panel(panel, "ComplimentBubble", UiAnchor.Top, new Vector2(140, 120), new Vector2(440, 140), Bubble);
         praise.CornerRadius = 28;
         var picture = UiBuild.Panel(praise.SceneObject, "ComplimentImag", UiAnchor.Left, new Vector2(14, 0), new Vector2(116, 116), Color.White);
         picture.PreserveAspect = true;

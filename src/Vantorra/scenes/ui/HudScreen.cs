@@ -67,13 +67,14 @@ internal static class HudScreen
     // First child: the level line; second child: the slogan. It shows for a few seconds.
     static SceneObject MissionPanel(SceneObject root)
     {
-        var card = UiBuild.Panel(root, "MissionInfo", UiAnchor.Top, new Vector2(0, 120), new Vector2(560, 150), Look.Card);
+        // Right of the rider's call bubble, which often shows at the same moment, and left of the booster icons.
+        var card = UiBuild.Panel(root, "MissionInfo", UiAnchor.Top, new Vector2(150, 120), new Vector2(440, 150), Look.Card);
         card.CornerRadius = 32;
         card.RaycastTarget = false;
         var panel = card.SceneObject;
-        Widgets.Label(panel, "LevelLine", UiAnchor.Top, new Vector2(40, 18), new Vector2(440, 60), "", 40, Look.Ink);
-        Widgets.Label(panel, "Slogan", UiAnchor.Top, new Vector2(40, 80), new Vector2(440, 44), "", 28, Look.InkSoft, bold: false);
-        Widgets.Icon(panel, "Taxi", UiAnchor.Left, new Vector2(20, 0), 96, "Garage");
+        Widgets.Label(panel, "LevelLine", UiAnchor.Top, new Vector2(58, 22), new Vector2(320, 56), "", 34, Look.Ink);
+        Widgets.Label(panel, "Slogan", UiAnchor.Top, new Vector2(58, 82), new Vector2(320, 40), "", 24, Look.InkSoft, bold: false);
+        Widgets.Icon(panel, "Taxi", UiAnchor.Left, new Vector2(16, 0), 84, "Garage");
         panel.AddBehaviour(new SetFalseMe { time = 3f });
         panel.SetActive(false);
         return panel;

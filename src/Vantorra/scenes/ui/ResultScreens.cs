@@ -54,9 +54,10 @@ internal static class ResultScreens
     // The revive offer covers the failed screen until the player revives or declines.
     static SceneObject ReviveBox(SceneObject root, LevelFailCanvas screen)
     {
-        var (modal, card, _) = Modals.Build(root, "ReviveBox", new Vector2(560, 460), "REVIVE?", Look.Stop, 48);
-        Widgets.Icon(card, "Heart", UiAnchor.Top, new Vector2(0, 60), 130, "Heart");
-        Widgets.Label(card, "Offer", UiAnchor.Top, new Vector2(0, 196), new Vector2(500, 80),
+        // The failed screen's own size and ribbon, so none of it peeks out from behind.
+        var (modal, card, _) = Modals.Build(root, "ReviveBox", new Vector2(660, 540), "REVIVE?", Look.Stop, 48, 100);
+        Widgets.Icon(card, "Heart", UiAnchor.Top, new Vector2(0, 76), 130, "Heart");
+        Widgets.Label(card, "Offer", UiAnchor.Top, new Vector2(0, 226), new Vector2(500, 80),
             "Watch a short video to fix\nyour taxi and drive on!", 28, Look.Ink, bold: false);
         Widgets.Pill(card, "ReviveButton", UiAnchor.Bottom, new Vector2(0, -96), new Vector2(340, 92), "REVIVE", Look.Go, "Video", 36)
             .On(screen, nameof(LevelFailCanvas.LifeReward));
