@@ -72,8 +72,8 @@ internal static class HudScreen
         card.CornerRadius = 32;
         card.RaycastTarget = false;
         var panel = card.SceneObject;
-        Widgets.Label(panel, "LevelLine", UiAnchor.Top, new Vector2(58, 22), new Vector2(320, 56), "", 34, Look.Ink);
-        Widgets.Label(panel, "Slogan", UiAnchor.Top, new Vector2(58, 82), new Vector2(320, 40), "", 24, Look.InkSoft, bold: false);
+        Widgets.Label(panel, "LevelLine", UiAnchor.Top, new Vector2(48, 22), new Vector2(310, 56), "", 32, Look.Ink);
+        Widgets.Label(panel, "Slogan", UiAnchor.Top, new Vector2(48, 82), new Vector2(310, 40), "", 24, Look.InkSoft, bold: false);
         Widgets.Icon(panel, "Taxi", UiAnchor.Left, new Vector2(16, 0), 84, "Garage");
         panel.AddBehaviour(new SetFalseMe { time = 3f });
         panel.SetActive(false);
