@@ -99,7 +99,14 @@ public static class Widgets
         tagText.Color = Look.Taxi;
         tagText.Bold = true;
         if (caption != null)
+        {
+            // A pale tag behind the caption keeps it readable over the sky and over the street;
+            // about as wide as the word, so neighbouring tags keep apart.
+            var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
+            back.CornerRadius = 13;
+            back.RaycastTarget = false;
             Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, Look.InkSoft);
+        }
         return button;
     }
 
