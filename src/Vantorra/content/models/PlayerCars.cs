@@ -38,7 +38,11 @@ public static class PlayerCars
         var smoke = root.CreateChild("Smoke");
         // Just ahead of the bumper and outside the car's collider, so the look-ahead ray starts clear of the car.
         smoke.Transform.LocalPosition = V(0, 0.55f, s.Front + 0.2f);
-        smoke.AddBehaviour<ParticleEffect>().ApplyPreset(ParticleKind.Smoke);
+        var puff = smoke.AddBehaviour<ParticleEffect>().ApplyPreset(ParticleKind.Smoke);
+        // Bigger, darker puffs than the preset's: the follow camera looks down from far above.
+        puff.StartSize = 1f;
+        puff.EndSize = 4f;
+        puff.StartColor = new Color(0.22f, 0.22f, 0.24f, 0.85f);
         smoke.SetActive(false);
 
         float skidX = s.Width / 2 - s.WheelWidth / 2 + 0.04f;
