@@ -79,6 +79,9 @@ sealed class DesktopHost : IDisposable
         uiRenderer = new UiRenderer(text, sprites);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
+        // Started past the first scene, the game still needs its ad controller for the videos
+        // (revive, double cash); the first scene makes it otherwise.
+        if (scene != GameScenes.First) Vantorra.Ads.AdsSetup.Create(engine);
         if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
         Loop();
