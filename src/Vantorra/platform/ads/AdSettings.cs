@@ -37,8 +37,11 @@ public sealed class AdSettings
         ["interstitial"] = AdFormat.Interstitial,
     };
 
-    /// <summary>Real seconds before an interstitial can be closed.</summary>
-    public float InterstitialSeconds { get; set; } = 5f;
+    /// <summary>
+    /// Real seconds before an interstitial can be closed. Short enough that the one shown on the
+    /// loading screen can be closed before the level opens behind it.
+    /// </summary>
+    public float InterstitialSeconds { get; set; } = 3f;
     /// <summary>Real seconds a video (rewarded or not) runs.</summary>
     public float VideoSeconds { get; set; } = 10f;
 
