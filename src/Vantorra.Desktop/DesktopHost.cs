@@ -50,6 +50,9 @@ sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Vantorra: there is no scene '{options.Scene}' (scenes: {string.Join(", ", names)})");
             return 2;
         }
+        // The music tracks take a moment to synthesise: start on them while the window opens.
+        Vantorra.Content.Sounds.SoundLookup.Prepare(Vantorra.Scenes.BackgroundMusic.MenuTrack);
+        Vantorra.Content.Sounds.SoundLookup.Prepare(Vantorra.Scenes.BackgroundMusic.DriveTrack);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         fileLog = new FileLogSink(dataFolder);
         log.AddSink(fileLog);

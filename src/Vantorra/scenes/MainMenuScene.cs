@@ -42,6 +42,7 @@ public static class MainMenuScene
 
         // Made last so it is drawn over the menu while it is open.
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
+        BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, 0.45f);
     }
 
     static Button SideButton(SceneObject canvas, string name, Vector2 position, string icon, Color color, string caption)

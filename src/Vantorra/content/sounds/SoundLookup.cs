@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vantorra.Platform;
 
 namespace Vantorra.Content.Sounds;
@@ -9,12 +10,22 @@ namespace Vantorra.Content.Sounds;
 public static class SoundLookup
 {
     static readonly GameSounds Shared = new();
+    static readonly ConcurrentDictionary<string, Task<AudioClip>> prepared = new();
+
+    /// <summary>
+    /// Starts synthesising a clip on a worker (music takes a moment a track), so a scene can ask
+    /// for it without stalling its frame. The worker only computes samples; the clip reaches the
+    /// engine on the game's thread.
+    /// </summary>
+    public static Task<AudioClip> Prepare(string name) =>
+        prepared.GetOrAdd(name, n => Task.Run(() => GameSounds.Build(n)));
 
     public static AudioClip Clip(Engine engine, string name)
     {
         var clip = engine.Audio.Clip(name);
         if (clip != null) return clip;
-        lock (Shared) clip = Shared.Get(name);
+        if (prepared.TryGetValue(name, out var ready)) clip = ready.Result;
+        else lock (Shared) clip = Shared.Get(name);
         engine.Audio.AddClip(clip);
         return clip;
     }
