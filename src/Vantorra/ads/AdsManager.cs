@@ -47,12 +47,8 @@ public sealed partial class AdsManager : Behaviour
 
     public static AdsManager instance;
 
-    /// <summary>The ad controller of <paramref name="engine"/>, or null (none made yet, or one left by another engine).</summary>
-    public static AdsManager For(Engine engine)
-    {
-        var ads = Live(instance);
-        return ads != null && ads.Engine == engine ? ads : null;
-    }
+    /// <summary>The live ad controller, or null (none made yet, or its engine has ended).</summary>
+    public static AdsManager Current => Live(instance);
 
     AdsServices services;
 
@@ -66,8 +62,8 @@ public sealed partial class AdsManager : Behaviour
     protected override void Awake()
     {
         Engine.DontDestroyOnLoad(SceneObject);
-        // A controller from an earlier scene keeps the job; one left by an engine that is gone does not count.
-        if (Live(instance) != null && instance.Engine == Engine)
+        // A controller from an earlier scene keeps the job.
+        if (Live(instance) != null)
         {
             Destroy(SceneObject);
             return;

@@ -17,8 +17,7 @@ public sealed class DoNotDestroyOnLoad : Behaviour
 
     protected override void OnEnable()
     {
-        // A kept object of another engine (an earlier headless run in the same process) does not count.
-        if (instance != null && instance != this && instance.Engine == Engine)
+        if (instance != null && instance != this)
         {
             Destroy(SceneObject);
             return;

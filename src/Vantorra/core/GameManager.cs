@@ -48,9 +48,8 @@ public sealed class GameManager : Behaviour
     protected override void Awake()
     {
         // One controller per play scene: a second one steps aside, its object stays.
-        // A controller left by another engine (an earlier test run) does not count.
         var live = Instance;
-        if (live != null && live != this && live.Engine == Engine)
+        if (live != null && live != this)
         {
             duplicate = true;
             Destroy(this);
@@ -133,7 +132,7 @@ public sealed class GameManager : Behaviour
         RideCounter();
         int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
         if (unlocked <= LastLevel - 1) Store.SetInt(ProgressKeys.LevelUnlocked, unlocked + 1);
-        Ads()?.AdOnLevelComplete();
+        AdsManager.Current?.AdOnLevelComplete();
     }
 
     public IEnumerator WaitForGameStart()
@@ -146,13 +145,6 @@ public sealed class GameManager : Behaviour
         GoalCounter.Count(Store, Log, ProgressKeys.TenRidesCounter, 10, ProgressKeys.TenRideAvaiable, "10 Rides Counter: ");
 
     LevelFailCanvas FailCanvas() => gameOverCanvas?.GetBehaviour<LevelFailCanvas>();
-
-    // The ad controller lives across scenes; one left by another engine is not ours to call.
-    AdsManager Ads()
-    {
-        var ads = Live(AdsManager.instance);
-        return ads != null && ads.Engine == Engine ? ads : null;
-    }
 
     static void SetShown(Canvas canvas, bool shown)
     {

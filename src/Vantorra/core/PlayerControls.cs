@@ -62,7 +62,7 @@ public sealed class PlayerControls : Behaviour
     protected override void Update()
     {
         var game = GameManager.Instance;
-        if (game == null || game.Engine != Engine || !game.gameStarted) return;
+        if (game == null || !game.gameStarted) return;
         float dt = Time.Delta;
         gasInput = Engine.Input.GetAxis(InputAxes.Horizontal);
         float g = _gasInput;

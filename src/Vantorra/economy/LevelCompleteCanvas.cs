@@ -56,7 +56,7 @@ public sealed class LevelCompleteCanvas : Behaviour
         ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
     }
 
-    public void WatchRewardedVideo() => AdsManager.For(Engine)?.RewardedVideoAds(3);
+    public void WatchRewardedVideo() => AdsManager.Current?.RewardedVideoAds(3);
 
     public void OnNextLevel() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);
 

@@ -20,7 +20,7 @@ public sealed class LevelFailCanvas : Behaviour
     /// <summary>Shows (true) or hides (false) <see cref="reviveBox"/>.</summary>
     public void ReviveBox(bool istrue) => reviveBox?.SetActive(istrue);
 
-    public void LifeReward() => AdsManager.For(Engine)?.RewardedVideoAds(1);
+    public void LifeReward() => AdsManager.Current?.RewardedVideoAds(1);
 
     public void NoReward()
     {
@@ -35,7 +35,7 @@ public sealed class LevelFailCanvas : Behaviour
         ShownLevel.Set(targetLevel, ShownLevel.Plain(n + 1));
         Engine.Listener.Volume = 0f;
         Engine.Listener.Paused = true;
-        AdsManager.For(Engine)?.AdOnLevelComplete();
+        AdsManager.Current?.AdOnLevelComplete();
     }
 
     public void OnRestart() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);

@@ -11,7 +11,7 @@ public static class ShownLevel
     public static int Number(Engine engine)
     {
         var levels = LevelManager.instance;
-        return levels != null && levels.Engine == engine && levels.levelNumber > 0
+        return levels != null && levels.levelNumber > 0
             ? levels.levelNumber
             : engine.Store.GetInt(ProgressKeys.LevelUnlocked) + 1;
     }

@@ -19,7 +19,7 @@ public sealed class CamPosMount : Behaviour
 
     void Mount(PlayerControls car)
     {
-        if (car == null || !car.IsLive || car.Engine != Engine) return;
+        if (car == null || !car.IsLive) return;
         var rotation = Transform.LocalEulerAngles;
         Transform.SetParent(car.Transform, keepWorld: false);
         Transform.LocalPosition = offset;

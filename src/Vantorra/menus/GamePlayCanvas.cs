@@ -91,7 +91,7 @@ public sealed class GamePlayCanvas : Behaviour
             return;
         }
         Pause.Freeze(Engine);
-        AdsManager.For(Engine)?.AdOnLevelComplete();
+        AdsManager.Current?.AdOnLevelComplete();
     }
 
     public void OnMissionInfo()
@@ -107,7 +107,7 @@ public sealed class GamePlayCanvas : Behaviour
 
     public void OnRateUs()
     {
-        AdsManager.For(Engine)?.OnRateUs();
+        AdsManager.Current?.OnRateUs();
         Store.SetInt(ProgressKeys.RateUs, 1);
     }
 

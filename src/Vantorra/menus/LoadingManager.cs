@@ -54,5 +54,5 @@ public sealed class LoadingManager : Behaviour
 
     public void LateCallInerstitial() => Invoke(nameof(ShowInterstitialAd), 2f);
 
-    public void ShowInterstitialAd() => AdsManager.For(Engine)?.PrimaryShowInterstitial();
+    public void ShowInterstitialAd() => AdsManager.Current?.PrimaryShowInterstitial();
 }

@@ -27,8 +27,7 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Awake()
     {
-        // A controller left behind by another engine (a finished test run) does not count either.
-        if (Instance == null || Instance.Engine != Engine) Instance = this;
+        if (Instance == null) Instance = this;
         Pause.Resume(Engine);
     }
 
@@ -37,9 +36,9 @@ public sealed class MainMenuManager : Behaviour
         if (currency != null) currency.Content = Store.GetInt(ProgressKeys.Currency).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnRateUsBtn() => AdsManager.For(Engine)?.OnRateUs();
+    public void OnRateUsBtn() => AdsManager.Current?.OnRateUs();
 
-    public void OnMoreGamesBtn() => AdsManager.For(Engine)?.OnMoreGames();
+    public void OnMoreGamesBtn() => AdsManager.Current?.OnMoreGames();
 
     public void SelectScene(string scene)
     {

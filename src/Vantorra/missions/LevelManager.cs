@@ -45,7 +45,7 @@ public sealed class LevelManager : Behaviour
     protected override void Awake()
     {
         var live = instance;
-        if (live != null && live != this && live.Engine == Engine)
+        if (live != null && live != this)
         {
             duplicate = true;
             Destroy(this);

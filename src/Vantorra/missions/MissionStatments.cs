@@ -52,8 +52,7 @@ public sealed class MissionStatments : Behaviour
 
     protected override void Start()
     {
-        // A panel of another engine (an earlier headless run in the same process) does not count.
-        if (instance == null || instance.Engine != Engine) instance = this;
+        if (instance == null) instance = this;
     }
 
     /// <summary>Shows a call line and, for type 1 (male) or 0 (female), a random portrait; other types keep the portrait.</summary>

@@ -337,9 +337,15 @@ public sealed partial class Engine : IDisposable
     /// <summary>Real time passing without frames (a test skipping ahead, a suspended device).</summary>
     public void AdvanceRealTime(double seconds) => Time.AdvanceRealOnly(seconds);
 
-    /// <summary>Ends the run normally: the progress store is flushed and closed.</summary>
+    /// <summary>
+    /// Ends the run normally: the progress store is flushed and closed, and every object and
+    /// behaviour of this engine counts as gone from now on (so a singleton it left is absent).
+    /// </summary>
     public void Dispose()
     {
+        foreach (var b in behaviours)
+            if (b != null) b.IsDestroyed = true;
+        foreach (var o in objects) o.MarkGone();
         try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
         Store.Dispose();
     }

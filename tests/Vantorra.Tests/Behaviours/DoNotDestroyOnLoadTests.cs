@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Behaviours;
 
-public class DoNotDestroyOnLoadTests
+public class DoNotDestroyOnLoadTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     public DoNotDestroyOnLoadTests()
     {

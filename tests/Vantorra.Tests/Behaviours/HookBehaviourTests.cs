@@ -4,9 +4,11 @@ using Vantorra.Platform;
 namespace Vantorra.Tests.Behaviours;
 
 /// <summary>The behaviours that pass engine moments on to event lists or animator parameters.</summary>
-public class HookBehaviourTests
+public class HookBehaviourTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     sealed class Journal : Behaviour
     {

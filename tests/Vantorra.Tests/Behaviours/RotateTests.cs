@@ -4,9 +4,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Behaviours;
 
-public class RotateTests
+public class RotateTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     Rotate Spinner(Vector3 angles)
     {

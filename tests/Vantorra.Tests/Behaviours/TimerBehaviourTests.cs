@@ -6,9 +6,11 @@ using Vantorra.Platform;
 namespace Vantorra.Tests.Behaviours;
 
 /// <summary>The behaviours that deactivate or destroy their object after a delay of game time.</summary>
-public class TimerBehaviourTests
+public class TimerBehaviourTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("SetFalseMe", 2f)]

@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Content;
 
-public class PropModelTests
+public class PropModelTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string, string[]> Looks => new()
     {

@@ -4,9 +4,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Content;
 
-public class RiderModelTests
+public class RiderModelTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<int> Looks => new(Enumerable.Range(0, RiderModels.Count));
 

@@ -4,9 +4,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Content;
 
-public class VehicleModelTests
+public class VehicleModelTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     SceneObject Root(string name = "Car") => host.Engine.CreateObject(name);
 

@@ -110,6 +110,7 @@ public sealed class PlayerPedalTests : IDisposable
     [Fact]
     public void Nothing_happens_before_the_game_has_started()
     {
+        w.Dispose();   // one play scene at a time: the driving one would be the live controller
         var fresh = new PlayWorld().WithGame().WithCar();
         try
         {

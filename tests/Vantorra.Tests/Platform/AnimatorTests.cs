@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class AnimatorTests
+public class AnimatorTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     Engine Engine => host.Engine;
 
     /// <summary>Like the game's animation hook: an operation the clip's end event calls by name.</summary>

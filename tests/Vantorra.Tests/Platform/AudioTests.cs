@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class AudioTests
+public class AudioTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     Engine Engine => host.Engine;
 
     /// <summary>A silent clip of a chosen length (1,000 samples a second keeps it small).</summary>

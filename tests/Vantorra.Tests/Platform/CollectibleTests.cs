@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class CollectibleTests
+public class CollectibleTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     Engine Engine => host.Engine;
 
     Collectible Cash(int min, int max, bool sparkle = false) =>

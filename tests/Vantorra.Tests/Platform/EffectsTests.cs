@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class EffectsTests
+public class EffectsTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     Engine Engine => host.Engine;
 
     /// <summary>Moves its object 5 units a game second along +Z.</summary>

@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class EscapeButtonTests
+public class EscapeButtonTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     Engine Engine => host.Engine;
 
     Canvas Screen(string name, int sortOrder)

@@ -2,9 +2,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class LifecycleTests
+public class LifecycleTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     readonly List<string> journal = new();
 
     Probe Make(string label, SceneObject obj = null)

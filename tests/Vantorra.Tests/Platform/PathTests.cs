@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class PathTests
+public class PathTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     PathManager Path(string name, bool closed, params Vector3[] points)
     {

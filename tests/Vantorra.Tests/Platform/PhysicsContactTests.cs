@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class PhysicsContactTests
+public class PhysicsContactTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     readonly List<string> journal = new();
 
     SceneObject Box(string name, Vector3 position, bool trigger = false, float size = 1f, string tag = SceneObject.Untagged)

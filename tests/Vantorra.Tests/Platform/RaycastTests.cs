@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class RaycastTests
+public class RaycastTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     T Add<T>(string name, Vector3 position, bool trigger = false) where T : Collider, new()
     {

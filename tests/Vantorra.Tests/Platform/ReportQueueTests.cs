@@ -2,9 +2,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class ReportQueueTests
+public class ReportQueueTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Reports_arrive_in_a_later_frame_on_real_time_even_when_paused()

@@ -2,9 +2,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class SceneTests
+public class SceneTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     /// <summary>A per-scene singleton as the game's controllers register themselves.</summary>
     sealed class Keeper : Behaviour

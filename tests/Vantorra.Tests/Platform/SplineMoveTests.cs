@@ -4,9 +4,11 @@ using static Vantorra.Tests.Platform.PathTests;
 
 namespace Vantorra.Tests.Platform;
 
-public class SplineMoveTests
+public class SplineMoveTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     /// <summary>A straight road 10 units long along +X.</summary>
     PathManager Road(string name = "Road")

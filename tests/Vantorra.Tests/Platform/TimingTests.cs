@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class TimingTests
+public class TimingTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     sealed class Timer : Behaviour
     {

@@ -3,9 +3,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Platform;
 
-public class TweenTests
+public class TweenTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
     TweenSystem Tweens => host.Engine.Tweens;
 
     sealed class Picture : IHasAlpha

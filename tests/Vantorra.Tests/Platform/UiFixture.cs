@@ -4,9 +4,11 @@ using Vantorra.Platform;
 namespace Vantorra.Tests.Platform;
 
 /// <summary>Two screens with a button each at the same place in the middle, and a journal of clicks.</summary>
-public class UiFixture
+public class UiFixture : IDisposable
 {
     public readonly HeadlessHost Host = new();
+
+    public void Dispose() => Host.Dispose();
     public readonly List<string> Clicks = new();
     public Engine Engine => Host.Engine;
     public UiSystem Ui => Host.Engine.Ui;

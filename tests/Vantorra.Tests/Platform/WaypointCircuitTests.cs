@@ -4,9 +4,11 @@ using static Vantorra.Tests.Platform.PathTests;
 
 namespace Vantorra.Tests.Platform;
 
-public class WaypointCircuitTests
+public class WaypointCircuitTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     /// <summary>Four waypoints 100 units apart, as children of the route object.</summary>
     WaypointCircuit Square(bool smooth)

@@ -4,9 +4,11 @@ using Vantorra.Scenes.City;
 
 namespace Vantorra.Tests.Scenes;
 
-public class CityBuilderTests
+public class CityBuilderTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     Vantorra.Scenes.City.City Build(CityPlan plan) => CityBuilder.Build(host.Engine, plan, host.Engine.CreateObject("Level"));
 

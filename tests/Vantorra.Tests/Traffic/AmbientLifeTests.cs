@@ -4,9 +4,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Traffic;
 
-public class AmbientLifeTests
+public class AmbientLifeTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string> Kinds => new() { "bus", "boat", "birds" };
 

@@ -6,9 +6,11 @@ using Vantorra.Platform;
 
 namespace Vantorra.Tests.Traffic;
 
-public class TrafficTemplateTests
+public class TrafficTemplateTests : IDisposable
 {
     readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string> Kinds => new(TrafficTemplates.Kinds);
 
