@@ -28,12 +28,15 @@ public sealed class GridLayout : Behaviour
     public int ConstraintCount { get; set; } = 2;
     public bool FitContent { get; set; }
 
+    readonly List<UiRect> cells = new();
+
     protected override void LateUpdate() => ForceLayout();
 
     /// <summary>Positions the children now.</summary>
     public void ForceLayout()
     {
-        var cells = new List<UiRect>();
+        // Laid out every late frame: the list is kept, not made anew.
+        cells.Clear();
         foreach (var child in Transform.Children)
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetBehaviour<UiRect>() is { } r) cells.Add(r);
 
