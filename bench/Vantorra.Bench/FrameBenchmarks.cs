@@ -1,6 +1,8 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Bench;
 

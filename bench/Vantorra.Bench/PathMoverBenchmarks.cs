@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
 
 namespace Vantorra.Bench;
 

@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vantorra.Boot;
 using Vantorra.Desktop.Audio;
 using Vantorra.Desktop.Bench;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Levels;
 

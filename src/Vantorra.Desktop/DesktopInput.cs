@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Desktop;
 

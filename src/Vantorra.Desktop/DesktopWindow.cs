@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Boot;
 
 namespace Vantorra.Desktop;
 

@@ -1,5 +1,6 @@
+using Vantorra.Boot;
 using Vantorra.Desktop;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
 
 var (options, error) = HostOptions.Parse(args);
 if (error != null)

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 // Usage: Vantorra.StoreWriter <data folder>
 // Opens the progress store there and writes forever: "Seq" counts up, with a few other keys

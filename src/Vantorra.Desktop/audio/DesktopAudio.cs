@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Desktop.Audio;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Audio;
 
 namespace Vantorra.Desktop.Audio;
 

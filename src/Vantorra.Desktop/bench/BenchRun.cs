@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vantorra.Boot;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Desktop.Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Platform;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Bench;
 

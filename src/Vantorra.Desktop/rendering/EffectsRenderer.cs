@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Effects;
 using Color = Raylib_cs.Color;
 
 namespace Vantorra.Desktop.Rendering;

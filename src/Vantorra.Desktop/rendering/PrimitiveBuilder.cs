@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantorra.Platform;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Rendering;
 

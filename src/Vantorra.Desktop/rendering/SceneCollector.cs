@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Rendering;
 

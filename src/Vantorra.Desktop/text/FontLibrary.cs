@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Desktop.Text;
 

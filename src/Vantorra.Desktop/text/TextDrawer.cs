@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Color = Raylib_cs.Color;
 
 namespace Vantorra.Desktop.Text;

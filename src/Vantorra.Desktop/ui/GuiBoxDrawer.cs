@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Vantorra.Desktop.Text;
-using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Color = Raylib_cs.Color;
 
 namespace Vantorra.Desktop.Ui;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantorra.Desktop.Rendering;
-using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Color = Raylib_cs.Color;
-using Image = Vantorra.Platform.Image;
+using Image = Vantorra.Platform.Ui.Image;
 
 namespace Vantorra.Desktop.Ui;
 

@@ -3,6 +3,8 @@ using Raylib_cs;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
 using Vantorra.Platform;
+using Vantorra.Platform.Overlays;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Desktop.Ui;
 

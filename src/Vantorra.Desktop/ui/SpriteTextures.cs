@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Desktop.Ui;
 

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
-using Vantorra.Platform;
-using Image = Vantorra.Platform.Image;
+using Vantorra.Platform.Ui;
+using Image = Vantorra.Platform.Ui.Image;
 
 namespace Vantorra.Desktop.Ui;
 
@@ -42,7 +42,7 @@ sealed class UiRenderer
                 case Image image:
                     images.Draw(image, r, scale.Scale);
                     break;
-                case Vantorra.Platform.Text t:
+                case Vantorra.Platform.Ui.Text t:
                     text.Draw(t.Content, r, t.FontSize * scale.Scale, Colours.From(t.DisplayColor), t.Alignment, t.Bold, t.Wrap, scale.Scale);
                     break;
             }

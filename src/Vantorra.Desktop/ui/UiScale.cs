@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Desktop.Ui;
 

@@ -1,4 +1,5 @@
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Ads;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Timing;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Ads;
 

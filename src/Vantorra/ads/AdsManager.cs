@@ -1,5 +1,7 @@
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Ads;
 

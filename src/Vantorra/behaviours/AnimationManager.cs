@@ -1,4 +1,5 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
 
 namespace Vantorra.Behaviours;
 

@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Events;
 
 namespace Vantorra.Behaviours;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Behaviours;
 

@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Events;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Behaviours;
 

@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Core;
 

@@ -3,6 +3,10 @@ using System.Globalization;
 using Vantorra.Ads;
 using Vantorra.Economy;
 using Vantorra.Platform;
+using Vantorra.Platform.Events;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Timing;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Core;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Core;
 

@@ -1,7 +1,12 @@
 using System.Collections;
-using System.Numerics;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Core;
 

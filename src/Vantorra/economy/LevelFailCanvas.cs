@@ -2,6 +2,7 @@ using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Economy;
 

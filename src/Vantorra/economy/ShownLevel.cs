@@ -1,6 +1,7 @@
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Economy;
 

@@ -3,6 +3,8 @@ using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Menus;
 

@@ -1,5 +1,6 @@
 using Vantorra.Economy;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Menus;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Menus;
 

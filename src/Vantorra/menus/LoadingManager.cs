@@ -1,6 +1,9 @@
 using System.Collections;
 using Vantorra.Ads;
 using Vantorra.Platform;
+using Vantorra.Platform.Events;
+using Vantorra.Platform.Timing;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Menus;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Scenes;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Menus;
 

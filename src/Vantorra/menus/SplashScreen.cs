@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorra.Platform;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Menus;
 

@@ -2,6 +2,10 @@ using System.Collections;
 using System.Globalization;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Collectibles;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Missions;
 

@@ -1,6 +1,11 @@
 using Vantorra.Behaviours;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Events;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Missions;
 

@@ -1,5 +1,7 @@
 using Vantorra.Content.Sounds;
 using Vantorra.Platform;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Scenes;

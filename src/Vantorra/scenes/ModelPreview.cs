@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Platform;
+using Vantorra.Platform.Rendering;
 using static Vantorra.Content.Models.Geometry;
 
 namespace Vantorra.Scenes;

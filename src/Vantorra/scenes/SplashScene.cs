@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Ads;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Scenes;

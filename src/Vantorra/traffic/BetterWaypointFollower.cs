@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Rendering;
+using Vantorra.Platform.Routes;
 
 namespace Vantorra.Traffic;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Traffic;
 

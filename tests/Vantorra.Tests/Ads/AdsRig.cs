@@ -1,6 +1,8 @@
 using Vantorra.Ads;
-using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Vantorra.Ads;
-using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Ads;
 

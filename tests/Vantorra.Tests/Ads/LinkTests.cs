@@ -1,5 +1,5 @@
-using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Ads;
 

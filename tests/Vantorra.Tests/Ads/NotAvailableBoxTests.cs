@@ -1,5 +1,5 @@
-using Vantorra.Ads;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Ads;
 

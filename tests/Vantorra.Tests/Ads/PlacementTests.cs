@@ -1,6 +1,6 @@
 using Vantorra.Ads;
-using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Ads;
 

@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Overlays;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using Vantorra.Behaviours;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Behaviours;
 

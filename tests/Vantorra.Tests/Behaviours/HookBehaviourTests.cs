@@ -1,5 +1,9 @@
 using Vantorra.Behaviours;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Behaviours;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Behaviours;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Behaviours;
 

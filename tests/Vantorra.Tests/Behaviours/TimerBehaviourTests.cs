@@ -2,6 +2,8 @@ using Vantorra.Behaviours;
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Behaviours;
 

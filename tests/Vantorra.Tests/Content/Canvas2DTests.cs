@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantorra.Content.Pictures;
 using Vantorra.Platform;
 

@@ -1,7 +1,12 @@
 using Vantorra.Content.Sounds;
 using Vantorra.Content.Vehicles;
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Content;
 

@@ -1,5 +1,9 @@
 using Vantorra.Content.Models;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Tests.Content;
 

@@ -1,6 +1,8 @@
-using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Tests.Content;
 

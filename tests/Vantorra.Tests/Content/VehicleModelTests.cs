@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Content;
 

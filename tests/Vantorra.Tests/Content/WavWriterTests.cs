@@ -1,5 +1,5 @@
 using Vantorra.Content.Sounds;
-using Vantorra.Platform;
+using Vantorra.Platform.Audio;
 
 namespace Vantorra.Tests.Content;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Core;
 

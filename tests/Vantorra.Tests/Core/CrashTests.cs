@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Core;
 

@@ -1,5 +1,5 @@
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Tests.Core;
 

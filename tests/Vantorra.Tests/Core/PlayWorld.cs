@@ -2,6 +2,13 @@ using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Store;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Core;
 

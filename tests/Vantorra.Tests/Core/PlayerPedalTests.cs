@@ -1,4 +1,3 @@
-using Vantorra.Core;
 using Vantorra.Platform;
 
 namespace Vantorra.Tests.Core;

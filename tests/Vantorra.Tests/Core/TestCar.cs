@@ -1,6 +1,11 @@
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Core;
 

@@ -1,7 +1,6 @@
 using Vantorra.Core;
 using Vantorra.Economy;
-using Vantorra.Platform;
-using Vantorra.Scenes;
+using Vantorra.Platform.Ui;
 using Vantorra.Tests.Menus;
 
 namespace Vantorra.Tests.Economy;

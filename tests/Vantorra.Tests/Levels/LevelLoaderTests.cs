@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Levels;
 

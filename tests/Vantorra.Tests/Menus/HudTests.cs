@@ -3,6 +3,9 @@ using Vantorra.Behaviours;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Menus;
 

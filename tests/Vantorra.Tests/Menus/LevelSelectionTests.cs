@@ -1,6 +1,6 @@
 using Vantorra.Core;
 using Vantorra.Menus;
-using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Ui;
 

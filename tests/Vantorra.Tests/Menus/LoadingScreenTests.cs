@@ -1,5 +1,6 @@
 using Vantorra.Menus;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes;
 
 namespace Vantorra.Tests.Menus;

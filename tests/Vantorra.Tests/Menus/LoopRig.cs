@@ -1,8 +1,12 @@
 using Vantorra.Ads;
-using Vantorra.Economy;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Store;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Ui;
 using Vantorra.Tests.Ads;

@@ -1,7 +1,7 @@
 using Vantorra.Core;
-using Vantorra.Economy;
 using Vantorra.Menus;
-using Vantorra.Platform;
+using Vantorra.Platform.Timing;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes;
 
 namespace Vantorra.Tests.Menus;

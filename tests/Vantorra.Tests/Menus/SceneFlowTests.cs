@@ -1,7 +1,8 @@
 using Vantorra.Core;
 using Vantorra.Menus;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes;
-using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Tests.Menus;
 
@@ -20,7 +21,7 @@ public class SceneFlowTests
     public void The_first_scene_makes_the_ad_controller_shows_the_logo_and_opens_the_menu()
     {
         Vantorra.Ads.AdsManager.instance = null;
-        using var host = new Vantorra.Platform.HeadlessHost();
+        using var host = new Vantorra.Platform.Hosting.HeadlessHost();
         GameScenes.Register(host.Engine);
         host.LoadScene(SplashScene.Name);
         host.StepSeconds(1.4f);
@@ -118,9 +119,9 @@ public class SceneFlowTests
     {
         using var rig = new LoopRig();
         rig.Open(MainMenuScene.Name);
-        var button = rig.Object(name).GetBehaviour<Vantorra.Platform.Button>();
+        var button = rig.Object(name).GetBehaviour<Vantorra.Platform.Ui.Button>();
         Assert.False(button.Interactable);
-        Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Text>().Content);
+        Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Ui.Text>().Content);
         Assert.Throws<InvalidOperationException>(() => rig.Click(name));
     }
 

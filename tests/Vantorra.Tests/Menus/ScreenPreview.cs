@@ -1,6 +1,7 @@
 using Vantorra.Content.Pictures;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Menus;
 

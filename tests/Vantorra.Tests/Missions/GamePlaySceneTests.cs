@@ -1,6 +1,7 @@
 using Vantorra.Core;
 using Vantorra.Missions;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Levels;
 

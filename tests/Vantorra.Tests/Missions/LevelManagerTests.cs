@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Missions;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Paths;
 
 namespace Vantorra.Tests.Missions;
 

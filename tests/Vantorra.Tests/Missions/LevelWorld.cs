@@ -2,6 +2,9 @@ using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Collectibles;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
 using Vantorra.Tests.Core;
 
 namespace Vantorra.Tests.Missions;

@@ -1,5 +1,7 @@
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.Rides;
 
 namespace Vantorra.Tests.Missions;

@@ -4,6 +4,12 @@ using Vantorra.Content.Rides;
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.Rides;
 using Vantorra.Tests.Core;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vantorra.Content.Models;
 using Vantorra.Content.Rides;
 using Vantorra.Core;
 using Vantorra.Missions;
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Rides;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Platform;
 

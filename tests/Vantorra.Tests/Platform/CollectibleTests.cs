@@ -1,5 +1,9 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Collectibles;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Platform;
 

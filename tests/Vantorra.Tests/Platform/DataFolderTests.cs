@@ -1,4 +1,4 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Platform;
 

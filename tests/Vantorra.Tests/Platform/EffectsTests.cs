@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,4 +1,4 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Platform;
 

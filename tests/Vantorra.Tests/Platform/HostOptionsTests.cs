@@ -1,4 +1,4 @@
-using Vantorra.Platform;
+using Vantorra.Boot;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Platform;
 

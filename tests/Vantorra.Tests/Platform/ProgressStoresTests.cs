@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Tests.Platform;
 

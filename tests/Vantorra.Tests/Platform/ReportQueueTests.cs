@@ -1,4 +1,6 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Overlays;
 
 namespace Vantorra.Tests.Platform;
 

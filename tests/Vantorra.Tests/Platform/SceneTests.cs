@@ -1,4 +1,7 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Events;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
 using static Vantorra.Tests.Platform.PathTests;
 
 namespace Vantorra.Tests.Platform;

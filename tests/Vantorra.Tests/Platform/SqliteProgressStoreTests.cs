@@ -1,4 +1,5 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Tests.Platform;
 

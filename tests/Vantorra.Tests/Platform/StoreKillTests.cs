@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Collections;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Timing;
 
 namespace Vantorra.Tests.Platform;
 

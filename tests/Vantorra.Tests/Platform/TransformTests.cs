@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Tests.Platform;
 

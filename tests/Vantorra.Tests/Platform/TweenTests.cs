@@ -1,5 +1,7 @@
 using System.Numerics;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Tweens;
 
 namespace Vantorra.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Overlays;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Platform;
 

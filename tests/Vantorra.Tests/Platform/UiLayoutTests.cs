@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Tweens;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Tests.Platform;
 

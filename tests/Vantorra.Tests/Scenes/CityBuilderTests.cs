@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Rendering;
 using Vantorra.Scenes.City;
 
 namespace Vantorra.Tests.Scenes;

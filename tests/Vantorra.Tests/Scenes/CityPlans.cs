@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantorra.Scenes.City;
 
 namespace Vantorra.Tests.Scenes;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorra.Content.Traffic;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Traffic;
 

@@ -1,6 +1,7 @@
 using Vantorra.Content.Traffic;
-using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Traffic;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Effects;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 using Vantorra.Traffic;
 
 namespace Vantorra.Tests.Traffic;

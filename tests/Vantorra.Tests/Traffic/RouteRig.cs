@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Routes;
 using Vantorra.Traffic;
 
 namespace Vantorra.Tests.Traffic;

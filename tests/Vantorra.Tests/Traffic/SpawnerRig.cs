@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Paths;
 using Vantorra.Traffic;
 
 namespace Vantorra.Tests.Traffic;

@@ -2,7 +2,11 @@ using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Content.Traffic;
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Tests.Traffic;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantorra.Platform;
-using Vantorra.Traffic;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Tests.Traffic;
 

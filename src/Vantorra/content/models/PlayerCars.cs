@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Effects;
 using static Vantorra.Content.Models.Geometry;
 
 namespace Vantorra.Content.Models;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Effects;
 using static Vantorra.Content.Models.Geometry;
 
 namespace Vantorra.Content.Models;

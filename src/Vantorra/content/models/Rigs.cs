@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Effects;
 
 namespace Vantorra.Content.Models;
 
@@ -8,7 +10,7 @@ namespace Vantorra.Content.Models;
 /// and carries the crash <see cref="Animator"/> (int "Crashed": 0 driving, 1..3 the three crashes).
 /// <see cref="BrakeLight"/> and <see cref="Smoke"/> start inactive; the skid trails start not emitting.
 /// The smoke anchor sits just ahead of the front bumper, facing +Z: the look-ahead ray starts there.
-/// The root gets no collider here: put a <see cref="BoxCollider"/> of <see cref="ColliderCenter"/>
+/// The root gets no collider here: put a <see cref="Platform.Physics.BoxCollider"/> of <see cref="ColliderCenter"/>
 /// and <see cref="ColliderSize"/> on it.
 /// </summary>
 public sealed record CarRig(

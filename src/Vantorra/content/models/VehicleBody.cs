@@ -15,7 +15,7 @@ public static class VehicleBody
     /// <summary>The common parts of a look plus its extras.</summary>
     public static IEnumerable<Part> PartsOf(VehicleLook look) => Common(look.Shape, look.Paint).Concat(look.ExtraParts());
 
-    /// <summary>Creates the child "Body" of <paramref name="root"/> with the look's parts and its wheels (spun by <paramref name="vehicle"/>'s motion).</summary>
+    /// <summary>Creates the child "Body" of <paramref name="root"/> with the look's parts and its wheels (spun by the vehicle's motion).</summary>
     public static (SceneObject Body, WheelSpin[] Wheels) Build(SceneObject root, VehicleLook look)
     {
         var body = root.CreateChild("Body");

@@ -1,4 +1,4 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Animation;
 using static Vantorra.Content.Models.Geometry;
 
 namespace Vantorra.Content.Models;

@@ -1,4 +1,3 @@
-using Vantorra.Platform;
 
 namespace Vantorra.Content.Pictures;
 

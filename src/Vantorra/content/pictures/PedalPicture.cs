@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantorra.Platform;
 
 namespace Vantorra.Content.Pictures;
 

@@ -2,6 +2,7 @@ using Vantorra.Behaviours;
 using Vantorra.Content.Models;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
 using static Vantorra.Content.Models.Geometry;
 
 namespace Vantorra.Content.Rides;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Vantorra.Platform;
+using Vantorra.Platform.Audio;
 
 namespace Vantorra.Content.Sounds;
 

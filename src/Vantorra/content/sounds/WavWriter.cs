@@ -1,4 +1,4 @@
-using Vantorra.Platform;
+using Vantorra.Platform.Audio;
 
 namespace Vantorra.Content.Sounds;
 

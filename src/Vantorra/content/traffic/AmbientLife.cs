@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Platform;
+using Vantorra.Platform.Routes;
 using Vantorra.Traffic;
 
 namespace Vantorra.Content.Traffic;

@@ -1,6 +1,8 @@
 using Vantorra.Content.Models;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Content.Traffic;
 

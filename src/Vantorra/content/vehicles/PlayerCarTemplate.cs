@@ -2,6 +2,9 @@ using Vantorra.Content.Models;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Audio;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Content.Vehicles;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vantorra.Platform;
 
 namespace Vantorra.Scenes.City;

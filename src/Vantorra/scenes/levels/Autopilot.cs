@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
 
 namespace Vantorra.Scenes.Levels;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vantorra.Core;
-using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Scenes.Levels;
 

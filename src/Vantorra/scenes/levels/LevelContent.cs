@@ -1,4 +1,6 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Levels;
 

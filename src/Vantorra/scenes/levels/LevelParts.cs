@@ -1,9 +1,11 @@
 using System.Numerics;
-using Vantorra.Content.Models;
 using Vantorra.Content.Rides;
 using Vantorra.Content.Traffic;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Paths;
+using Vantorra.Platform.Physics;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Rides;
 using Vantorra.Traffic;

@@ -4,6 +4,7 @@ using Vantorra.Content.Rides;
 using Vantorra.Content.Sounds;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Physics;
 using Vantorra.Scenes.City;
 
 namespace Vantorra.Scenes.Rides;

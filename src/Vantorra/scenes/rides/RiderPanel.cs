@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Content.Pictures;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Rides;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantorra.Behaviours;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Animation;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Scenes.Ui;
 

@@ -1,6 +1,7 @@
 using Vantorra.Economy;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Ui;
 

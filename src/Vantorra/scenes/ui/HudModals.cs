@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Behaviours;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 using Vantorra.Scenes.Rides;
 
 namespace Vantorra.Scenes.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Ui;
 

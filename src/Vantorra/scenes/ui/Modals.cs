@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Platform;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Scenes.Ui;
 

@@ -1,0 +1,78 @@
+using Vantorra.Platform.Overlays;
+
+namespace Vantorra.Platform.Ads;
+
+/// <summary>
+/// The full-screen ad overlay both stand-in networks show on: one ad at a time, drawn above
+/// the game and taking its presses while it shows. Every report goes through the engine's
+/// <see cref="ReportQueue"/>, so listeners run inside a frame, never inside the host's input poll.
+/// </summary>
+public sealed class AdScreen : IOverlay
+{
+    readonly ReportQueue reports;
+
+    AdScreen(ReportQueue reports) => this.reports = reports;
+
+    /// <summary>The one ad screen of this engine, added to its overlays on first use.</summary>
+    public static AdScreen For(Engine engine)
+    {
+        foreach (var o in engine.Overlays.All)
+            if (o is AdScreen s) return s;
+        var screen = new AdScreen(ReportQueue.For(engine));
+        engine.Overlays.Add(screen);
+        return screen;
+    }
+
+    public AdShowing Current { get; private set; }
+    public bool IsShowing => Current != null;
+
+    /// <summary>Puts the ad up; false when another ad already covers the game.</summary>
+    public bool TryShow(AdShowing showing)
+    {
+        if (Current != null) return false;
+        Current = showing;
+        return true;
+    }
+
+    /// <summary>Takes an ad down without reports (its handle was destroyed).</summary>
+    public void Withdraw(AdShowing showing)
+    {
+        if (Current == showing) Current = null;
+    }
+
+    public void Tick(float realDelta)
+    {
+        var s = Current;
+        if (s == null || s.RanToEnd) return;
+        s.Elapsed += realDelta;
+        if (s.Elapsed + 1e-5f < s.Length) return;
+        s.RanToEnd = true;
+        if (s.RanOut != null) reports.Post(s.RanOut);
+    }
+
+    public void Draw(IOverlayPainter painter)
+    {
+        if (Current != null) AdArt.DrawFullScreen(painter, Current);
+    }
+
+    public void PointerPressed(float x, float y)
+    {
+        var s = Current;
+        if (s == null) return;
+        if (AdArt.CornerButton.Contains(x, y))
+        {
+            if (s.CanClose) Close(s, true);
+            else if (s.CanSkip) Close(s, false);
+        }
+        else if (AdArt.ActionButton.Contains(x, y) && s.Clicked != null)
+        {
+            reports.Post(s.Clicked);
+        }
+    }
+
+    void Close(AdShowing s, bool ranToEnd)
+    {
+        Current = null;
+        if (s.Closed != null) reports.Post(() => s.Closed(ranToEnd));
+    }
+}

@@ -1,0 +1,27 @@
+using Vantorra.Platform.Events;
+
+namespace Vantorra.Platform.Ui;
+
+/// <summary>
+/// A push button: a click (press and release over it, or <see cref="Click"/>) while it is
+/// interactable invokes <see cref="OnClick"/> (the scene's wiring) and then <see cref="Clicked"/> (code).
+/// </summary>
+public sealed class Button : Selectable
+{
+    /// <summary>The calls the scene wired to a click.</summary>
+    public EventList OnClick { get; } = new();
+
+    /// <summary>Raised after <see cref="OnClick"/> on every click.</summary>
+    public event Action Clicked;
+
+    /// <summary>Presses the button from code; false (and nothing happens) when it is not interactable or not active.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        OnClick.Invoke();
+        Clicked?.Invoke();
+        return true;
+    }
+
+    protected internal override void PointerClick() => Click();
+}
