@@ -18,6 +18,12 @@ namespace Vantorra.Platform;
 /// <item><see cref="OnDisable"/> each time it stops being active and enabled, including just before destruction;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it (or its object) was destroyed.</item>
 /// </list>
+/// <para>
+/// <see cref="Lifecycle"/> follows it through <see cref="BehaviourState"/>: Building or Asleep until
+/// <see cref="Awake"/>, then Active between <see cref="OnEnable"/> and <see cref="OnDisable"/> and Inactive
+/// outside them, and Destroyed for good after <see cref="OnDestroy"/>. Whether it has had its first frame
+/// is kept beside the state, since it holds across deactivations.
+/// </para>
 /// Routines end when the object is deactivated or destroyed; delayed calls end only on destruction.
 /// A callback that throws is logged as an error with the object's name; the frame goes on.
 /// </summary>
@@ -25,11 +31,8 @@ public abstract class Behaviour
 {
     bool enabled = true;
 
-    internal bool awoken;
-    internal bool started;
-    internal bool startQueued;
-    internal bool enableFired;
-    internal bool pendingAwake;
+    internal BehaviourState state;
+    internal FirstFrame firstFrame;
     internal int engineIndex = -1;
 
     public SceneObject SceneObject { get; internal set; }
@@ -54,11 +57,20 @@ public abstract class Behaviour
         }
     }
 
+    /// <summary>Where it is in its life: building, asleep, inactive, active or destroyed.</summary>
+    public BehaviourState Lifecycle => state;
+
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
-    public bool IsActiveAndEnabled => enableFired;
+    public bool IsActiveAndEnabled => state == BehaviourState.Active;
 
     /// <summary>Set at the end of the frame in which it was destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => state == BehaviourState.Destroyed;
+
+    /// <summary>Its creation callback has run and it has not been destroyed.</summary>
+    internal bool IsAwake => state is BehaviourState.Inactive or BehaviourState.Active;
+
+    /// <summary>Active and enabled and past its first frame: it gets the every-frame calls.</summary>
+    internal bool IsRunning => state == BehaviourState.Active && firstFrame == FirstFrame.Done;
 
     /// <summary>The behaviour exists and has not been destroyed ("live" check).</summary>
     public bool IsLive => !IsDestroyed && SceneObject != null && SceneObject.IsLive;

@@ -132,7 +132,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallUpdate(); }
             catch (Exception e) { Fault(b, "Update", e); }
         }
@@ -143,7 +143,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallLateUpdate(); }
             catch (Exception e) { Fault(b, "LateUpdate", e); }
         }
@@ -151,7 +151,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallOnGUI(); }
             catch (Exception e) { Fault(b, "OnGUI", e); }
         }
@@ -177,9 +177,8 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
-            b.startQueued = false;
-            if (b.started || !b.enableFired || b.IsDestroyed) continue;
-            b.started = true;
+            if (b.state != BehaviourState.Active) { b.firstFrame = FirstFrame.Pending; continue; }
+            b.firstFrame = FirstFrame.Done;
             try { b.CallStart(); }
             catch (Exception e) { Fault(b, "Start", e); }
         }
@@ -338,7 +337,7 @@ public sealed partial class Engine : IDisposable
         ApplicationPaused = paused;
         foreach (var b in behaviours.ToArray())
         {
-            if (b == null || !b.enableFired) continue;
+            if (b == null || b.state != BehaviourState.Active) continue;
             try { b.CallOnApplicationPause(paused); }
             catch (Exception e) { Fault(b, "OnApplicationPause", e); }
         }
@@ -355,7 +354,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         foreach (var b in behaviours)
-            if (b != null) b.IsDestroyed = true;
+            if (b != null) b.state = BehaviourState.Destroyed;
         foreach (var o in objects) o.MarkGone();
         try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
         Store.Dispose();

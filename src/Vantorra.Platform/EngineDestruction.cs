@@ -33,7 +33,7 @@ public sealed partial class Engine
         foreach (var o in subtree)
         {
             foreach (var b in o.behaviours.ToArray())
-                if (b.enableFired) FireDisable(b);
+                if (b.state == BehaviourState.Active) FireDisable(b);
             Routines.StopAllOn(o);
         }
         foreach (var o in subtree)
@@ -51,7 +51,7 @@ public sealed partial class Engine
     void DestroyBehaviourNow(Behaviour b)
     {
         if (b.IsDestroyed) return;
-        if (b.enableFired) FireDisable(b);
+        if (b.state == BehaviourState.Active) FireDisable(b);
         Routines.StopAll(b);
         RetireBehaviour(b);
         b.SceneObject.behaviours.Remove(b);
@@ -60,12 +60,12 @@ public sealed partial class Engine
     void RetireBehaviour(Behaviour b)
     {
         if (b.IsDestroyed) return;
-        if (b.awoken)
+        if (b.IsAwake)
         {
             try { b.CallOnDestroy(); }
             catch (Exception e) { Fault(b, "OnDestroy", e); }
         }
-        b.IsDestroyed = true;
+        b.state = BehaviourState.Destroyed;
         if (b.engineIndex >= 0 && b.engineIndex < behaviours.Count && behaviours[b.engineIndex] == b)
             behaviours[b.engineIndex] = null;
         behavioursHaveGaps = true;
