@@ -18,6 +18,11 @@ namespace Vantorra.Platform;
 /// <item><see cref="OnDisable"/> each time it stops being active and enabled, including just before destruction;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it (or its object) was destroyed.</item>
 /// </list>
+/// Destruction comes the same way to all: at the end of a frame, with its scene when another scene
+/// is loaded, and when the engine ends (<see cref="Engine.Dispose"/>, survivors of scene loads too):
+/// first <see cref="OnDisable"/> (if it was active and enabled), then <see cref="OnDestroy"/> (if it was awake).
+/// So a behaviour that subscribes in <see cref="OnEnable"/> and unsubscribes in <see cref="OnDisable"/>
+/// always gets both.
 /// <para>
 /// <see cref="Lifecycle"/> follows it through <see cref="BehaviourState"/>: Building or Asleep until
 /// <see cref="Awake"/>, then Active between <see cref="OnEnable"/> and <see cref="OnDisable"/> and Inactive
