@@ -18,6 +18,17 @@ namespace Vantorra.Platform;
 /// <item><see cref="OnDisable"/> each time it stops being active and enabled, including just before destruction;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it (or its object) was destroyed.</item>
 /// </list>
+/// Destruction comes the same way to all: at the end of a frame, with its scene when another scene
+/// is loaded, and when the engine ends (<see cref="Engine.Dispose"/>, survivors of scene loads too):
+/// first <see cref="OnDisable"/> (if it was active and enabled), then <see cref="OnDestroy"/> (if it was awake).
+/// So a behaviour that subscribes in <see cref="OnEnable"/> and unsubscribes in <see cref="OnDisable"/>
+/// always gets both.
+/// <para>
+/// <see cref="Lifecycle"/> follows it through <see cref="BehaviourState"/>: Building or Asleep until
+/// <see cref="Awake"/>, then Active between <see cref="OnEnable"/> and <see cref="OnDisable"/> and Inactive
+/// outside them, and Destroyed for good after <see cref="OnDestroy"/>. Whether it has had its first frame
+/// is kept beside the state, since it holds across deactivations.
+/// </para>
 /// Routines end when the object is deactivated or destroyed; delayed calls end only on destruction.
 /// A callback that throws is logged as an error with the object's name; the frame goes on.
 /// </summary>
@@ -25,11 +36,8 @@ public abstract class Behaviour
 {
     bool enabled = true;
 
-    internal bool awoken;
-    internal bool started;
-    internal bool startQueued;
-    internal bool enableFired;
-    internal bool pendingAwake;
+    internal BehaviourState state;
+    internal FirstFrame firstFrame;
     internal int engineIndex = -1;
 
     public SceneObject SceneObject { get; internal set; }
@@ -54,11 +62,20 @@ public abstract class Behaviour
         }
     }
 
+    /// <summary>Where it is in its life: building, asleep, inactive, active or destroyed.</summary>
+    public BehaviourState Lifecycle => state;
+
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
-    public bool IsActiveAndEnabled => enableFired;
+    public bool IsActiveAndEnabled => state == BehaviourState.Active;
 
     /// <summary>Set at the end of the frame in which it was destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => state == BehaviourState.Destroyed;
+
+    /// <summary>Its creation callback has run and it has not been destroyed.</summary>
+    internal bool IsAwake => state is BehaviourState.Inactive or BehaviourState.Active;
+
+    /// <summary>Active and enabled and past its first frame: it gets the every-frame calls.</summary>
+    internal bool IsRunning => state == BehaviourState.Active && firstFrame == FirstFrame.Done;
 
     /// <summary>The behaviour exists and has not been destroyed ("live" check).</summary>
     public bool IsLive => !IsDestroyed && SceneObject != null && SceneObject.IsLive;

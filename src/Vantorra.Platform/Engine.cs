@@ -29,6 +29,10 @@ namespace Vantorra.Platform;
 ///  9. every-late-frame calls;
 /// 10. the GUI pass (the host draws the scene and the recorded boxes afterwards);
 /// 11. objects destroyed during the frame are removed: deactivation, then destruction callbacks.
+///
+/// A scene load destroys every object not marked to survive with the same pass, and the end of the
+/// engine (<see cref="Dispose"/>) destroys every object left, survivors too, before the store's final
+/// flush. The callbacks of one behaviour are written at the top of <see cref="Behaviour"/>.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -45,6 +49,7 @@ public sealed partial class Engine : IDisposable
     double physicsAccumulator;
     bool behavioursHaveGaps;
     bool objectsHaveGaps;
+    bool disposed;
 
     public Engine(IProgressStore store = null, Log log = null, int? seed = null)
     {
@@ -132,7 +137,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallUpdate(); }
             catch (Exception e) { Fault(b, "Update", e); }
         }
@@ -143,7 +148,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallLateUpdate(); }
             catch (Exception e) { Fault(b, "LateUpdate", e); }
         }
@@ -151,7 +156,7 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
-            if (b == null || !b.started || !b.enableFired) continue;
+            if (b == null || !b.IsRunning) continue;
             try { b.CallOnGUI(); }
             catch (Exception e) { Fault(b, "OnGUI", e); }
         }
@@ -177,9 +182,8 @@ public sealed partial class Engine : IDisposable
         for (int i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
-            b.startQueued = false;
-            if (b.started || !b.enableFired || b.IsDestroyed) continue;
-            b.started = true;
+            if (b.state != BehaviourState.Active) { b.firstFrame = FirstFrame.Pending; continue; }
+            b.firstFrame = FirstFrame.Done;
             try { b.CallStart(); }
             catch (Exception e) { Fault(b, "Start", e); }
         }
@@ -338,7 +342,7 @@ public sealed partial class Engine : IDisposable
         ApplicationPaused = paused;
         foreach (var b in behaviours.ToArray())
         {
-            if (b == null || !b.enableFired) continue;
+            if (b == null || b.state != BehaviourState.Active) continue;
             try { b.CallOnApplicationPause(paused); }
             catch (Exception e) { Fault(b, "OnApplicationPause", e); }
         }
@@ -349,15 +353,19 @@ public sealed partial class Engine : IDisposable
     public void AdvanceRealTime(double seconds) => Time.AdvanceRealOnly(seconds);
 
     /// <summary>
-    /// Ends the run normally: the progress store is flushed and closed, and every object and
-    /// behaviour of this engine counts as gone from now on (so a singleton it left is absent).
+    /// Ends the run normally (window closed, frame limit reached, a headless run or a test over),
+    /// in this order: every live object, survivors of scene loads too, goes through the pass of a
+    /// scene unload (deactivation callbacks, then destruction callbacks, so subscriptions made on
+    /// activation are removed and a level books what it books on deactivation); then the progress
+    /// store's final flush; then the store is closed. From then on every object and behaviour of
+    /// this engine counts as gone, so a singleton it left is absent. A second call does nothing.
     /// </summary>
     public void Dispose()
     {
-        foreach (var b in behaviours)
-            if (b != null) b.IsDestroyed = true;
-        foreach (var o in objects) o.MarkGone();
+        if (disposed) return;
+        disposed = true;
+        DestroyEverything();
         try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
-        Store.Dispose();
+        try { Store.Dispose(); } catch (Exception e) { Log.Error($"Progress store could not be closed: {e.Message}"); }
     }
 }

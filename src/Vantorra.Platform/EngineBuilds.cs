@@ -44,8 +44,7 @@ public sealed partial class Engine
             var o = buildObjects[i];
             foreach (var b in o.behaviours)
             {
-                b.IsDestroyed = true;
-                b.pendingAwake = false;
+                b.state = BehaviourState.Destroyed;
                 if (b.engineIndex >= 0 && b.engineIndex < behaviours.Count && behaviours[b.engineIndex] == b)
                     behaviours[b.engineIndex] = null;
                 pendingAwake.Remove(b);

@@ -9,34 +9,37 @@ public sealed partial class Engine
         behaviours.Add(b);
         if (buildDepth > 0)
         {
-            b.pendingAwake = true;
+            b.state = BehaviourState.Building;
             pendingAwake.Add(b);
         }
         else
         {
+            b.state = BehaviourState.Asleep;
             Awaken(b);
         }
     }
 
     void Awaken(Behaviour b)
     {
-        b.pendingAwake = false;
+        if (b.state == BehaviourState.Building) b.state = BehaviourState.Asleep;
         if (b.IsDestroyed || !b.SceneObject.IsLive || !b.SceneObject.ActiveInHierarchy) return;
-        if (!b.awoken)
-        {
-            b.awoken = true;
-            try { b.CallAwake(); }
-            catch (Exception e) { Fault(b, "Awake", e); }
-        }
-        if (b.Enabled && !b.enableFired && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) FireEnable(b);
+        if (b.state == BehaviourState.Asleep) CallAwake(b);
+        if (b.Enabled && b.state == BehaviourState.Inactive && b.SceneObject.ActiveInHierarchy) FireEnable(b);
+    }
+
+    void CallAwake(Behaviour b)
+    {
+        b.state = BehaviourState.Inactive;
+        try { b.CallAwake(); }
+        catch (Exception e) { Fault(b, "Awake", e); }
     }
 
     void FireEnable(Behaviour b)
     {
-        b.enableFired = true;
-        if (!b.started && !b.startQueued)
+        b.state = BehaviourState.Active;
+        if (b.firstFrame == FirstFrame.Pending)
         {
-            b.startQueued = true;
+            b.firstFrame = FirstFrame.Queued;
             startQueue.Add(b);
         }
         try { b.CallOnEnable(); }
@@ -45,7 +48,7 @@ public sealed partial class Engine
 
     void FireDisable(Behaviour b)
     {
-        b.enableFired = false;
+        b.state = BehaviourState.Inactive;
         try { b.CallOnDisable(); }
         catch (Exception e) { Fault(b, "OnDisable", e); }
     }
@@ -60,19 +63,14 @@ public sealed partial class Engine
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.pendingAwake || b.IsDestroyed) continue;
+            if (b.state is BehaviourState.Building or BehaviourState.Destroyed) continue;
             if (now)
             {
                 if (!obj.ActiveInHierarchy) break;
-                if (!b.awoken)
-                {
-                    b.awoken = true;
-                    try { b.CallAwake(); }
-                    catch (Exception e) { Fault(b, "Awake", e); }
-                }
-                if (b.Enabled && !b.enableFired && obj.ActiveInHierarchy) FireEnable(b);
+                if (b.state == BehaviourState.Asleep) CallAwake(b);
+                if (b.Enabled && b.state == BehaviourState.Inactive && obj.ActiveInHierarchy) FireEnable(b);
             }
-            else if (b.enableFired)
+            else if (b.state == BehaviourState.Active)
             {
                 FireDisable(b);
             }
@@ -84,8 +82,8 @@ public sealed partial class Engine
 
     internal void RefreshEnabled(Behaviour b)
     {
-        if (b.pendingAwake || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
-        if (b.Enabled && !b.enableFired) FireEnable(b);
-        else if (!b.Enabled && b.enableFired) FireDisable(b);
+        if (!b.IsAwake || !b.SceneObject.ActiveInHierarchy) return;
+        if (b.Enabled && b.state == BehaviourState.Inactive) FireEnable(b);
+        else if (!b.Enabled && b.state == BehaviourState.Active) FireDisable(b);
     }
 }

@@ -9,7 +9,7 @@ namespace Vantorra.Platform.Timing;
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> stack = new();
-    internal int kind;          // 0 next frame, 1 game seconds, 2 real seconds, 3 condition, 4 another routine
+    internal WaitKind waiting;
     internal double remaining;
     internal Func<bool> condition;
     internal Routine awaited;

@@ -59,12 +59,12 @@ public sealed class RoutineScheduler
 
     bool Ready(Routine r, float gameDelta, float realDelta)
     {
-        switch (r.kind)
+        switch (r.waiting)
         {
-            case 1: r.remaining -= gameDelta; return r.remaining <= 1e-7;
-            case 2: r.remaining -= realDelta; return r.remaining <= 1e-7;
-            case 3: return SafeCheck(r, r.condition);
-            case 4: return r.awaited.IsDone;
+            case WaitKind.GameSeconds: r.remaining -= gameDelta; return r.remaining <= 1e-7;
+            case WaitKind.RealSeconds: r.remaining -= realDelta; return r.remaining <= 1e-7;
+            case WaitKind.Condition: return SafeCheck(r, r.condition);
+            case WaitKind.Routine: return r.awaited.IsDone;
             default: return true;
         }
     }
@@ -91,17 +91,17 @@ public sealed class RoutineScheduler
             }
             switch (top.Current)
             {
-                case null: r.kind = 0; return;
-                case GameSecondsWait g: r.kind = 1; r.remaining = g.Duration; return;
-                case RealSecondsWait w: r.kind = 2; r.remaining = w.Duration; return;
+                case null: r.waiting = WaitKind.NextFrame; return;
+                case GameSecondsWait g: r.waiting = WaitKind.GameSeconds; r.remaining = g.Duration; return;
+                case RealSecondsWait w: r.waiting = WaitKind.RealSeconds; r.remaining = w.Duration; return;
                 case UntilWait u:
                     if (SafeCheck(r, u.Condition)) continue;
-                    r.kind = 3; r.condition = u.Condition; return;
+                    r.waiting = WaitKind.Condition; r.condition = u.Condition; return;
                 case Routine other:
                     if (other.IsDone) continue;
-                    r.kind = 4; r.awaited = other; return;
+                    r.waiting = WaitKind.Routine; r.awaited = other; return;
                 case IEnumerator nested: r.stack.Push(nested); continue;
-                default: r.kind = 0; return;   // anything else waits one frame
+                default: r.waiting = WaitKind.NextFrame; return;   // anything else waits one frame
             }
         }
     }

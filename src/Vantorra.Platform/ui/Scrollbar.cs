@@ -34,7 +34,7 @@ public sealed class Scrollbar : Selectable
         value = v;
         UpdateVisuals();
         // No change calls before the widget's creation callbacks: a scene build sets values freely.
-        if (!notify || !awoken) return;
+        if (!notify || !IsAwake) return;
         OnValueChanged.Invoke();
         ValueChanged?.Invoke(value);
     }

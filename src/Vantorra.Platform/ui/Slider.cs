@@ -51,7 +51,7 @@ public sealed class Slider : Selectable
         value = v;
         UpdateVisuals();
         // No change calls before the widget's creation callbacks: a scene build sets values freely.
-        if (!notify || !awoken) return;
+        if (!notify || !IsAwake) return;
         OnValueChanged.Invoke();
         ValueChanged?.Invoke(value);
     }

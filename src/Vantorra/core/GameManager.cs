@@ -48,6 +48,7 @@ public sealed class GameManager : Behaviour
 
     // A second controller is removed only at the end of the frame; until then it must do nothing.
     bool duplicate;
+    bool listening;
 
     protected override void Awake()
     {
@@ -62,6 +63,16 @@ public sealed class GameManager : Behaviour
         Instance = this;
     }
 
+    // On every activation rather than the first frame only: deactivation unsubscribes, and a
+    // controller switched off and on again must still answer a crash and a revive.
+    protected override void OnEnable()
+    {
+        if (duplicate || listening) return;
+        PlayerControls.OnPlayerCrash += PlayerControls_OnPlayerCrash;
+        AdsManager.RewardLife += PlayerRevive;
+        listening = true;
+    }
+
     protected override void Start()
     {
         if (duplicate) return;
@@ -70,8 +81,6 @@ public sealed class GameManager : Behaviour
         Engine.Listener.Paused = false;
         Engine.Tweens.PlayAll();
         onStartEvnt.Invoke();
-        PlayerControls.OnPlayerCrash += PlayerControls_OnPlayerCrash;
-        AdsManager.RewardLife += PlayerRevive;
         StartRoutine(WaitForGameStart());
     }
 
@@ -92,8 +101,10 @@ public sealed class GameManager : Behaviour
         Log.Info("Total time is: " + total.ToString(CultureInfo.InvariantCulture));
         if (total > FifteenMinutes) Store.SetInt(ProgressKeys.FifteenMinAvaiable, 1);
         if (total > ThirtyMinutes) Store.SetInt(ProgressKeys.ThirtyMinAvaiable, 1);
+        if (!listening) return;
         PlayerControls.OnPlayerCrash -= PlayerControls_OnPlayerCrash;
         AdsManager.RewardLife -= PlayerRevive;
+        listening = false;
     }
 
     public void PlayerControls_OnPlayerCrash() => StartRoutine(OnGameOver(1f));

@@ -55,13 +55,23 @@ public sealed class PlayerControls : Behaviour
         set => gasInput = value;
     }
 
+    bool listening;
+
+    // On every activation rather than the first frame only: deactivation unsubscribes, and a car
+    // switched off and on again must still hear a revive and the end of the level.
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        GameManager.OnRevive += GameManager_OnRevive;
+        GameManager.OnComplete += GameManager_OnComplete;
+        listening = true;
+    }
+
     protected override void Start()
     {
         OnPlayerSpawn?.Invoke(this);
         mySpline = GetBehaviour<splineMove>();
         mySource = GetBehaviour<AudioSource>();
-        GameManager.OnRevive += GameManager_OnRevive;
-        GameManager.OnComplete += GameManager_OnComplete;
     }
 
     protected override void Update()
@@ -157,8 +167,12 @@ public sealed class PlayerControls : Behaviour
 
     protected override void OnDisable()
     {
-        GameManager.OnRevive -= GameManager_OnRevive;
-        GameManager.OnComplete -= GameManager_OnComplete;
+        if (listening)
+        {
+            GameManager.OnRevive -= GameManager_OnRevive;
+            GameManager.OnComplete -= GameManager_OnComplete;
+            listening = false;
+        }
         // Deactivation ends the horn's wait; without this the car would never honk again.
         isHorn = false;
     }

@@ -22,8 +22,11 @@ public sealed class LevelCompleteCanvas : Behaviour
 
     bool subscribed;
 
-    protected override void Start()
+    // On every activation rather than the first frame only: deactivation unsubscribes, and a
+    // screen switched off and on again must still pay the level's cash and a double-cash video.
+    protected override void OnEnable()
     {
+        if (subscribed) return;
         GameManager.OnComplete += TotalCash;
         AdsManager.RewardDoubleCash += DoubleXCash;
         subscribed = true;

@@ -15,7 +15,7 @@ namespace Vantorra.Tests.Core;
 /// <summary>
 /// A small play scene built by hand on the headless host: the game state controller with its three
 /// screens, a straight road along +Z and a car on it with everything its behaviour touches. Steps
-/// read like what the player does; disposing ends the scene so that no static event keeps a listener.
+/// read like what the player does; disposing ends the engine, which takes every listener off the static events.
 /// </summary>
 public sealed class PlayWorld : IDisposable
 {
@@ -100,10 +100,5 @@ public sealed class PlayWorld : IDisposable
     public int Sounds(string name) =>
         Car.Transform.Find(AudioSystem.GroupName)?.Children.Count(c => c.SceneObject.Name == name && c.SceneObject.IsLive) ?? 0;
 
-    public void Dispose()
-    {
-        foreach (var o in Engine.Objects.ToList()) Engine.Destroy(o);
-        Host.StepFrame(0f, 0f);
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

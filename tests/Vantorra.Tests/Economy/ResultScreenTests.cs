@@ -67,6 +67,20 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_screen_switched_off_and_on_again_still_pays_a_double_cash_video()
+    {
+        using var rig = PlayLevel(0, 0);
+        var screen = rig.Find<LevelCompleteCanvas>();
+        screen.SceneObject.SetActive(false);
+        rig.Frames(1);
+        screen.SceneObject.SetActive(true);
+        rig.Collect(50);
+        rig.VideoPaysOut(3);
+        Assert.Equal(50, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("$100   CASH EARNED", screen.levelCash.Content);
+    }
+
+    [Fact]
     public void A_level_money_total_of_0_leaves_the_balance()
     {
         using var rig = PlayLevel(0, 250);

@@ -21,8 +21,6 @@ public sealed class GamePlaySceneTests : IDisposable
     public void Dispose()
     {
         LevelLoader.Shipped = null;
-        foreach (var o in host.Engine.Objects.ToList()) host.Engine.Destroy(o);
-        host.StepFrame(0f, 0f);
         host.Dispose();
     }
 

@@ -18,12 +18,7 @@ public sealed class MissionStatmentsTests : IDisposable
         host.StepFrame();
     }
 
-    public void Dispose()
-    {
-        foreach (var o in host.Engine.Objects.ToList()) host.Engine.Destroy(o);
-        host.StepFrame(0f, 0f);
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     bool Shown(int bubble) => panel.Transform.GetChild(bubble).SceneObject.ActiveSelf;
 

@@ -48,9 +48,6 @@ public static class AutopilotRun
         {
             GameManager.OnComplete -= Complete;
             PlayerControls.OnPlayerCrash -= Crash;
-            // Everything goes, so that no behaviour of this run stays subscribed to the game's events.
-            foreach (var o in host.Engine.Objects.ToList()) host.Engine.Destroy(o);
-            host.StepFrame(0f, 0f);
         }
         if (!completed && !crashed) endedAt = host.Time.RealTime;
         return new LevelRun(number, completed, crashed, endedAt, clock.Elapsed.TotalSeconds);
