@@ -13,7 +13,7 @@ public sealed partial class Engine
     }
 
     /// <summary>Checks the event lists of everything built since <paramref name="firstNew"/>; the fault text or null.</summary>
-    string EndBuildChecks(int firstNew)
+    string? EndBuildChecks(int firstNew)
     {
         for (int i = firstNew; i < buildObjects.Count; i++)
         {
@@ -71,7 +71,7 @@ public sealed partial class Engine
     {
         int firstNew = buildObjects.Count;
         BeginBuild(name);
-        string fault = null;
+        string? fault = null;
         try { build(this); }
         catch (Exception e) { fault = e.ToString(); }
         fault ??= EndBuildChecks(firstNew);

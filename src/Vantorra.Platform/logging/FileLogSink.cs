@@ -14,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string PreviousFileName = "vantorra.previous.log";
 
     readonly object gate = new();
-    StreamWriter writer;
+    StreamWriter? writer;
 
     /// <summary>Opens the log file in <paramref name="dataFolder"/>, creating the folder if needed.</summary>
     public FileLogSink(string dataFolder)
@@ -34,13 +34,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>The log file's path (null if the folder itself was unusable).</summary>
-    public string FilePath { get; }
+    public string? FilePath { get; }
 
     /// <summary>Whether lines are reaching the file.</summary>
     public bool IsOpen => writer != null;
 
     /// <summary>Why the file could not be opened, or null.</summary>
-    public string OpenError { get; }
+    public string? OpenError { get; }
 
     public void Write(LogLevel level, string text)
     {

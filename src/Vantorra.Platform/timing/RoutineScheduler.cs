@@ -18,7 +18,7 @@ public sealed class RoutineScheduler
     /// <summary>Routines that have not ended.</summary>
     public int Count => routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator? body)
     {
         if (body == null) return Routine.Ended(owner);
         if (!owner.IsLive || !owner.SceneObject.ActiveInHierarchy)
@@ -63,8 +63,8 @@ public sealed class RoutineScheduler
         {
             case 1: r.remaining -= gameDelta; return r.remaining <= 1e-7;
             case 2: r.remaining -= realDelta; return r.remaining <= 1e-7;
-            case 3: return SafeCheck(r, r.condition);
-            case 4: return r.awaited.IsDone;
+            case 3: return r.condition is { } condition && SafeCheck(r, condition);
+            case 4: return r.awaited?.IsDone ?? true;
             default: return true;
         }
     }
