@@ -10,6 +10,7 @@ namespace Vantorra.Platform;
 /// <summary>
 /// Base of everything attached to a scene object. The engine calls, in this order:
 /// <list type="number">
+/// <item><see cref="CheckReferences"/> once, when the scene build or instantiation that made it ends (not for a behaviour added outside a build);</item>
 /// <item><see cref="Awake"/> once: when created if the object is active in the hierarchy, else at its first activation
 /// (inside a scene build or an instantiation, after the whole tree and its fields are set);</item>
 /// <item><see cref="OnEnable"/> each time the object becomes active in the hierarchy or the behaviour is enabled;</item>
@@ -96,6 +97,12 @@ public abstract class Behaviour
     /// <summary>A clip of this object's animator reached its end (see the animator).</summary>
     protected virtual void OnAnimationEvent(string name) { }
 
+    /// <summary>
+    /// Names the references the builder must have set, before any creation callback runs; a missing
+    /// one rejects the build (see <see cref="ReferenceCheck"/>). Nothing is required unless overridden.
+    /// </summary>
+    protected virtual void CheckReferences(ReferenceCheck check) { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
@@ -110,6 +117,7 @@ public abstract class Behaviour
     internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
     internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallOnAnimationEvent(string name) => OnAnimationEvent(name);
+    internal void CallCheckReferences(ReferenceCheck check) => CheckReferences(check);
 
     // --- conveniences that read like the game's own words ---
 

@@ -265,7 +265,8 @@ public sealed partial class Engine : IDisposable
         fault ??= EndBuildChecks(firstNew);
         if (fault != null)
         {
-            Log.Error($"Template '{template.Name}' could not be built: {fault}");
+            string where = buildScene.Length > 0 ? $" in scene '{buildScene}'" : "";
+            Log.Error($"Template '{template.Name}' could not be built{where}: {fault}");
             DiscardBuild(firstNew);
             return null;
         }
