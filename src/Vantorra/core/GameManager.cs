@@ -49,6 +49,16 @@ public sealed class GameManager : Behaviour
     // A second controller is removed only at the end of the frame; until then it must do nothing.
     bool duplicate;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(gameplayCanvas), gameplayCanvas);
+        check.Required(nameof(gameCompleteCanvas), gameCompleteCanvas);
+        check.Required(nameof(gameOverCanvas), gameOverCanvas);
+        // The revive offer lives there; without it a crash ends in a screen with nothing to press.
+        if (gameOverCanvas != null && gameOverCanvas.GetBehaviour<LevelFailCanvas>() == null)
+            check.Fault(nameof(gameOverCanvas), "carries no LevelFailCanvas");
+    }
+
     protected override void Awake()
     {
         // One controller per play scene: a second one steps aside, its object stays.

@@ -22,6 +22,15 @@ public sealed class LevelCompleteCanvas : Behaviour
 
     bool subscribed;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(levelNum), levelNum);
+        check.Required(nameof(TotalcashTxt), TotalcashTxt);
+        check.Required(nameof(levelCash), levelCash);
+        check.Required(nameof(currentLevel), currentLevel);
+        check.Required(nameof(targetLevel), targetLevel);
+    }
+
     protected override void Start()
     {
         GameManager.OnComplete += TotalCash;
