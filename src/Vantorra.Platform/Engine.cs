@@ -250,28 +250,16 @@ public sealed partial class Engine : IDisposable
 
     SceneObject? InstantiateCore(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        int firstNew = buildObjects.Count;
-        BeginBuild(buildDepth > 0 ? buildScene : Scenes.ActiveScene);
+        string scene = buildDepth > 0 ? buildScene : Scenes.ActiveScene;
         SceneObject? root = null;
-        string? fault = null;
-        try
+        bool built = RunBuild(scene, () =>
         {
             root = CreateObject(template.Name, parent);
             template.Build(root);
             if (position.HasValue) root.Transform.Position = position.Value;
             if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
-        }
-        catch (Exception e) { fault = e.ToString(); }
-        fault ??= EndBuildChecks(firstNew);
-        if (fault != null)
-        {
-            string where = buildScene.Length > 0 ? $" in scene '{buildScene}'" : "";
-            Log.Error($"Template '{template.Name}' could not be built{where}: {fault}");
-            DiscardBuild(firstNew);
-            return null;
-        }
-        EndBuild();
-        return root;
+        }, () => $"Template '{template.Name}'" + (scene.Length > 0 ? $" in scene '{scene}'" : ""));
+        return built ? root : null;
     }
 
     /// <summary>Destroys an object and everything under it at the end of this frame (or after game seconds).</summary>

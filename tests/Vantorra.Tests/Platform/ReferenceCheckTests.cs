@@ -132,7 +132,7 @@ public class ReferenceCheckTests : IDisposable
         var made = host.Engine.Instantiate(PanelWithoutText, host.Find("Screen").Transform);
         Assert.Null(made);
         var error = Assert.Single(host.Lines.At(LogLevel.Error)).Text;
-        Assert.StartsWith("Template 'PanelCard' could not be built in scene 'Menu': ", error);
+        Assert.StartsWith("Template 'PanelCard' in scene 'Menu' could not be built: ", error);
         Assert.Contains("object 'Screen/PanelCard', Panel.text is not set", error);
         Assert.Empty(host.Find("Screen").Transform.Children);
 
@@ -160,6 +160,24 @@ public class ReferenceCheckTests : IDisposable
         host.LoadScene("Menu");
         var error = Assert.Single(host.Lines.At(LogLevel.Error)).Text;
         Assert.StartsWith("Scene 'Menu' could not be built: object 'PanelCard', Panel.text is not set", error);
+    }
+
+    [Fact]
+    public void A_part_of_a_scene_built_during_play_is_checked_like_the_scene_and_wakes_when_it_is_done()
+    {
+        host.Engine.Scenes.Register("Menu", 0, e => e.CreateObject("Backdrop"));
+        host.LoadScene("Menu");
+
+        Assert.False(host.Engine.BuildPart("Panel", () => BuildPanel(host.Engine, p => p.text = null)));
+        var error = Assert.Single(host.Lines.At(LogLevel.Error)).Text;
+        Assert.StartsWith("Part 'Panel' of scene 'Menu' could not be built: object 'Screen/Panel', Panel.text is not set", error);
+        Assert.Null(host.FindAny("Screen"));
+
+        int awakenedInside = -1;
+        Assert.True(host.Engine.BuildPart("Panel", () => awakenedInside = BuildPanel(host.Engine, _ => { }).Awakened));
+        Assert.Equal(0, awakenedInside);
+        Assert.Equal(1, host.FindBehaviour<Panel>().Awakened);
+        Assert.Equal("Menu", host.Find("Screen").Scene);
     }
 
     [Fact]
