@@ -1,14 +1,15 @@
 namespace Vantorra.Platform;
 
 /// <summary>
-/// The references a behaviour cannot do its job without, checked when the scene or template that
-/// made it has been built, together with its event lists. A behaviour names them in
+/// The references a behaviour cannot do its job without, checked when the scene, template or scene
+/// part that made it has been built, together with its event lists. A behaviour names them in
 /// <see cref="Behaviour.CheckReferences"/>: <c>check.Required(nameof(panel), panel)</c>.
 /// <para>Only what the builder sets belongs here: a field that the behaviour finds for itself, or
 /// that it is meant to work without, is not required. A missing reference is a fault of the game's
 /// own data, like an event-list entry that names no operation, and is treated the same way: the
-/// build is rejected with one error line naming the scene (or template), the object and the field,
-/// instead of a behaviour that quietly does nothing in play.</para>
+/// build is rejected with one error line naming the scene (or template, or part), the object and the
+/// field, instead of a behaviour that quietly does nothing in play. The test that builds every
+/// shipped scene, level and template keeps the game's own data free of such faults.</para>
 /// </summary>
 public sealed class ReferenceCheck
 {
