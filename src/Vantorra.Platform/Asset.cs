@@ -17,5 +17,5 @@ public abstract class Asset
     public void Destroy() => IsLive = false;
 
     /// <summary>Returns <paramref name="asset"/> when it is live, else null.</summary>
-    public static T Live<T>(T asset) where T : Asset => asset != null && asset.IsLive ? asset : null;
+    public static T? Live<T>(T? asset) where T : Asset => asset != null && asset.IsLive ? asset : null;
 }

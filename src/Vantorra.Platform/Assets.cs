@@ -22,13 +22,13 @@ public static class Assets
     /// <summary>Takes <paramref name="name"/> out of the resources; false when it was not there.</summary>
     public static bool Unregister(string name) => factories.Remove(name);
 
-    public static bool Contains(string name) => name != null && factories.ContainsKey(name);
+    public static bool Contains(string? name) => name != null && factories.ContainsKey(name);
 
     /// <summary>
     /// Loads the asset named <paramref name="name"/>: a new asset from its factory, or null when the
     /// resources hold no such asset or it is not a <typeparamref name="T"/>.
     /// </summary>
-    public static T Load<T>(string name) where T : Asset
+    public static T? Load<T>(string? name) where T : Asset
     {
         if (name == null || !factories.TryGetValue(name, out var factory)) return null;
         loads[name] = LoadCount(name) + 1;
@@ -39,5 +39,5 @@ public static class Assets
     }
 
     /// <summary>How often <paramref name="name"/> has been loaded in this run.</summary>
-    public static int LoadCount(string name) => name != null && loads.TryGetValue(name, out var n) ? n : 0;
+    public static int LoadCount(string? name) => name != null && loads.TryGetValue(name, out var n) ? n : 0;
 }

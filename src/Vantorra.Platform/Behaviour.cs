@@ -10,6 +10,7 @@ namespace Vantorra.Platform;
 /// <summary>
 /// Base of everything attached to a scene object. The engine calls, in this order:
 /// <list type="number">
+/// <item><see cref="CheckReferences"/> once, when the scene build or instantiation that made it ends (not for a behaviour added outside a build);</item>
 /// <item><see cref="Awake"/> once: when created if the object is active in the hierarchy, else at its first activation
 /// (inside a scene build or an instantiation, after the whole tree and its fields are set);</item>
 /// <item><see cref="OnEnable"/> each time the object becomes active in the hierarchy or the behaviour is enabled;</item>
@@ -39,8 +40,20 @@ public abstract class Behaviour
     internal BehaviourState state;
     internal FirstFrame firstFrame;
     internal int engineIndex = -1;
+    SceneObject? sceneObject;
 
-    public SceneObject SceneObject { get; internal set; }
+    /// <summary>The object it is attached to; only an attached behaviour is ever called.</summary>
+    public SceneObject SceneObject
+    {
+        get => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+        internal set => sceneObject = value;
+    }
+
+    /// <summary>Added to an object (a behaviour made with new is not, until it is added).</summary>
+    public bool IsAttached => sceneObject != null;
+
+    /// <summary>The name of its object, or null when not attached (for messages about it).</summary>
+    internal string? ObjectName => sceneObject?.Name;
     public Transform Transform => SceneObject.Transform;
     public Engine Engine => SceneObject.Engine;
     public string Name => SceneObject.Name;
@@ -58,7 +71,7 @@ public abstract class Behaviour
         {
             if (enabled == value) return;
             enabled = value;
-            if (SceneObject != null) Engine.RefreshEnabled(this);
+            if (IsAttached) Engine.RefreshEnabled(this);
         }
     }
 
@@ -78,10 +91,10 @@ public abstract class Behaviour
     internal bool IsRunning => state == BehaviourState.Active && firstFrame == FirstFrame.Done;
 
     /// <summary>The behaviour exists and has not been destroyed ("live" check).</summary>
-    public bool IsLive => !IsDestroyed && SceneObject != null && SceneObject.IsLive;
+    public bool IsLive => !IsDestroyed && sceneObject != null && sceneObject.IsLive;
 
     /// <summary>Returns <paramref name="b"/> when it is live, else null: a destroyed singleton counts as absent.</summary>
-    public static T Live<T>(T b) where T : Behaviour => b != null && b.IsLive ? b : null;
+    public static T? Live<T>(T? b) where T : Behaviour => b != null && b.IsLive ? b : null;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -101,6 +114,12 @@ public abstract class Behaviour
     /// <summary>A clip of this object's animator reached its end (see the animator).</summary>
     protected virtual void OnAnimationEvent(string name) { }
 
+    /// <summary>
+    /// Names the references the builder must have set, before any creation callback runs; a missing
+    /// one rejects the build (see <see cref="ReferenceCheck"/>). Nothing is required unless overridden.
+    /// </summary>
+    protected virtual void CheckReferences(ReferenceCheck check) { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
@@ -115,15 +134,16 @@ public abstract class Behaviour
     internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
     internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallOnAnimationEvent(string name) => OnAnimationEvent(name);
+    internal void CallCheckReferences(ReferenceCheck check) => CheckReferences(check);
 
     // --- conveniences that read like the game's own words ---
 
-    public T GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
-    public T GetBehaviourInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetBehaviourInChildren<T>(includeInactive);
+    public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetBehaviourInChildren<T>(includeInactive);
 
     /// <summary>Starts a timed routine owned by this behaviour; it runs up to its first wait at once.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
-    public void StopRoutine(Routine routine) => routine?.Stop();
+    public Routine StartRoutine(IEnumerator? routine) => Engine.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls the operation named <paramref name="operation"/> of this behaviour after <paramref name="delay"/> game seconds.</summary>
@@ -134,11 +154,11 @@ public abstract class Behaviour
     public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
     public bool IsInvoking(string operation) => Engine.DelayedCalls.IsPending(this, operation);
 
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform parent = null) =>
+    public SceneObject? Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Engine.Instantiate(template, position, rotation, parent);
-    public SceneObject Instantiate(Template template, Transform parent = null) => Engine.Instantiate(template, parent);
-    public void Destroy(SceneObject obj, float delay = 0f) => Engine.Destroy(obj, delay);
-    public void Destroy(Behaviour behaviour) => Engine.Destroy(behaviour);
+    public SceneObject? Instantiate(Template template, Transform? parent = null) => Engine.Instantiate(template, parent);
+    public void Destroy(SceneObject? obj, float delay = 0f) => Engine.Destroy(obj, delay);
+    public void Destroy(Behaviour? behaviour) => Engine.Destroy(behaviour);
 
-    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+    public override string ToString() => $"{GetType().Name} on {ObjectName}";
 }

@@ -37,7 +37,8 @@ namespace Vantorra.Platform;
 public sealed partial class Engine : IDisposable
 {
     readonly List<SceneObject> objects = new();
-    readonly List<Behaviour> behaviours = new();
+    /// <summary>Every registered behaviour; a slot is null once its behaviour is gone, until the end of the frame compacts the list.</summary>
+    readonly List<Behaviour?> behaviours = new();
     readonly List<Behaviour> startQueue = new();
     List<Behaviour> pendingAwake = new();
     readonly List<SceneObject> buildObjects = new();
@@ -51,7 +52,7 @@ public sealed partial class Engine : IDisposable
     bool objectsHaveGaps;
     bool disposed;
 
-    public Engine(IProgressStore store = null, Log log = null, int? seed = null)
+    public Engine(IProgressStore? store = null, Log? log = null, int? seed = null)
     {
         Log = log ?? new Log(new ConsoleLogSink());
         Store = store ?? new MemoryProgressStore();
@@ -215,7 +216,7 @@ public sealed partial class Engine : IDisposable
         if (behavioursHaveGaps)
         {
             behaviours.RemoveAll(static b => b == null);
-            for (int i = 0; i < behaviours.Count; i++) behaviours[i].engineIndex = i;
+            for (int i = 0; i < behaviours.Count; i++) if (behaviours[i] is { } b) b.engineIndex = i;
             behavioursHaveGaps = false;
         }
         if (objectsHaveGaps)
@@ -226,12 +227,12 @@ public sealed partial class Engine : IDisposable
     }
 
     internal void Fault(Behaviour b, string callback, Exception e) =>
-        Log.Error($"{callback} of {b.GetType().Name} on '{b.SceneObject?.Name}' failed: {e}");
+        Log.Error($"{callback} of {b.GetType().Name} on '{b.ObjectName}' failed: {e}");
 
     // ------------------------------------------------------------------ objects
 
     /// <summary>Creates an empty object (at the root, or under <paramref name="parent"/> at its origin).</summary>
-    public SceneObject CreateObject(string name, Transform parent = null)
+    public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name, buildDepth > 0 ? buildScene : Scenes.ActiveScene);
         objects.Add(obj);
@@ -240,41 +241,33 @@ public sealed partial class Engine : IDisposable
         return obj;
     }
 
-    /// <summary>Builds a template's object tree; its creation callbacks run once the tree is complete.</summary>
-    public SceneObject Instantiate(Template template, Transform parent = null) =>
+    /// <summary>
+    /// Builds a template's object tree; its creation callbacks run once the tree is complete.
+    /// Null, with an error line, when the build fails or its checks find a fault.
+    /// </summary>
+    public SceneObject? Instantiate(Template template, Transform? parent = null) =>
         InstantiateCore(template, parent, null, null);
 
     /// <summary>Builds a template's object tree at a world position and rotation.</summary>
-    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform parent = null) =>
+    public SceneObject? Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         InstantiateCore(template, parent, position, rotation);
 
-    SceneObject InstantiateCore(Template template, Transform parent, Vector3? position, Quaternion? rotation)
+    SceneObject? InstantiateCore(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        int firstNew = buildObjects.Count;
-        BeginBuild(buildDepth > 0 ? buildScene : Scenes.ActiveScene);
-        SceneObject root = null;
-        string fault = null;
-        try
+        string scene = buildDepth > 0 ? buildScene : Scenes.ActiveScene;
+        SceneObject? root = null;
+        bool built = RunBuild(scene, () =>
         {
             root = CreateObject(template.Name, parent);
             template.Build(root);
             if (position.HasValue) root.Transform.Position = position.Value;
             if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
-        }
-        catch (Exception e) { fault = e.ToString(); }
-        fault ??= EndBuildChecks(firstNew);
-        if (fault != null)
-        {
-            Log.Error($"Template '{template.Name}' could not be built: {fault}");
-            DiscardBuild(firstNew);
-            return null;
-        }
-        EndBuild();
-        return root;
+        }, () => $"Template '{template.Name}'" + (scene.Length > 0 ? $" in scene '{scene}'" : ""));
+        return built ? root : null;
     }
 
     /// <summary>Destroys an object and everything under it at the end of this frame (or after game seconds).</summary>
-    public void Destroy(SceneObject obj, float delay = 0f)
+    public void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj == null || !obj.IsLive) return;
         if (delay > 0f) { delayedDestroys.Add((obj, delay)); return; }
@@ -284,7 +277,7 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>Removes one behaviour from its object at the end of this frame.</summary>
-    public void Destroy(Behaviour behaviour)
+    public void Destroy(Behaviour? behaviour)
     {
         if (behaviour == null || behaviour.IsDestroyed || destroyBehaviourQueue.Contains(behaviour)) return;
         destroyBehaviourQueue.Add(behaviour);
@@ -299,7 +292,7 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The first active object with this name.</summary>
-    public SceneObject Find(string name)
+    public SceneObject? Find(string name)
     {
         foreach (var o in objects)
             if (o.IsLive && o.ActiveInHierarchy && o.Name == name) return o;
@@ -307,7 +300,7 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The first active object with this tag.</summary>
-    public SceneObject FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in objects)
             if (o.IsLive && o.ActiveInHierarchy && o.Tag == tag) return o;
@@ -318,7 +311,7 @@ public sealed partial class Engine : IDisposable
         objects.Where(o => o.IsLive && o.ActiveInHierarchy && o.Tag == tag).ToList();
 
     /// <summary>The first behaviour of this type on an active object (or any object when asked).</summary>
-    public T FindBehaviour<T>(bool includeInactive = false) where T : class
+    public T? FindBehaviour<T>(bool includeInactive = false) where T : class
     {
         foreach (var b in behaviours)
             if (b is T t && !b.IsDestroyed && (includeInactive || b.SceneObject.ActiveInHierarchy)) return t;

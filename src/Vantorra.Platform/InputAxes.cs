@@ -35,7 +35,7 @@ public sealed class InputAxes
     }
 
     /// <summary>Feeds the axis from a source read on every <see cref="GetAxis"/>.</summary>
-    public void SetSource(string name, Func<float> source)
+    public void SetSource(string name, Func<float>? source)
     {
         if (source == null) sources.Remove(name);
         else sources[name] = source;

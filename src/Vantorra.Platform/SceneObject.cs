@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vantorra.Platform;
 
 /// <summary>
@@ -56,7 +58,7 @@ public sealed class SceneObject
 
     public T AddBehaviour<T>(T behaviour) where T : Behaviour
     {
-        if (behaviour.SceneObject != null) throw new InvalidOperationException("behaviour already attached");
+        if (behaviour.IsAttached) throw new InvalidOperationException("behaviour already attached");
         behaviour.SceneObject = this;
         behaviours.Add(behaviour);
         Engine.Register(behaviour);
@@ -64,14 +66,14 @@ public sealed class SceneObject
     }
 
     /// <summary>The first behaviour of type <typeparamref name="T"/> on this object, or null.</summary>
-    public T GetBehaviour<T>() where T : class
+    public T? GetBehaviour<T>() where T : class
     {
         foreach (var b in behaviours)
             if (b is T t && !b.IsDestroyed) return t;
         return null;
     }
 
-    public bool TryGetBehaviour<T>(out T behaviour) where T : class => (behaviour = GetBehaviour<T>()) != null;
+    public bool TryGetBehaviour<T>([NotNullWhen(true)] out T? behaviour) where T : class => (behaviour = GetBehaviour<T>()) != null;
 
     public List<T> GetBehaviours<T>() where T : class
     {
@@ -82,7 +84,7 @@ public sealed class SceneObject
     }
 
     /// <summary>The first <typeparamref name="T"/> on this object or below it, depth first; inactive objects only when asked.</summary>
-    public T GetBehaviourInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetBehaviour<T>();
@@ -111,7 +113,7 @@ public sealed class SceneObject
     }
 
     /// <summary>The first <typeparamref name="T"/> on this object or any ancestor.</summary>
-    public T GetBehaviourInParent<T>() where T : class
+    public T? GetBehaviourInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {

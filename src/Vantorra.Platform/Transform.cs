@@ -15,14 +15,15 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
-    Transform parent;
+    Transform? parent;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     bool dirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
-    public Transform Parent => parent;
+    /// <summary>The parent, or null at the scene root.</summary>
+    public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -132,7 +133,7 @@ public sealed class Transform
     /// Moves under a new parent (null for the scene root). With <paramref name="keepWorld"/> the
     /// object stays where it is in the world; otherwise its local values are kept.
     /// </summary>
-    public void SetParent(Transform newParent, bool keepWorld = true)
+    public void SetParent(Transform? newParent, bool keepWorld = true)
     {
         if (newParent == parent) return;
         for (var p = newParent; p != null; p = p.parent)
@@ -167,12 +168,12 @@ public sealed class Transform
     }
 
     /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.children)
                 if (c.SceneObject.Name == part) { next = c; break; }
             if (next == null) return null;

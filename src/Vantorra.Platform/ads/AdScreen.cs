@@ -23,7 +23,8 @@ public sealed class AdScreen : IOverlay
         return screen;
     }
 
-    public AdShowing Current { get; private set; }
+    /// <summary>The ad on screen, or null.</summary>
+    public AdShowing? Current { get; private set; }
     public bool IsShowing => Current != null;
 
     /// <summary>Puts the ad up; false when another ad already covers the game.</summary>
@@ -73,6 +74,6 @@ public sealed class AdScreen : IOverlay
     void Close(AdShowing s, bool ranToEnd)
     {
         Current = null;
-        if (s.Closed != null) reports.Post(() => s.Closed(ranToEnd));
+        if (s.Closed is { } closed) reports.Post(() => closed(ranToEnd));
     }
 }

@@ -25,11 +25,11 @@ public sealed class AdShowing
     public float SecondsLeft => Math.Max(0f, Length - Elapsed);
 
     /// <summary>The video reached its end (or the countdown ran out); the ad still covers the game.</summary>
-    public Action RanOut { get; init; }
+    public Action? RanOut { get; init; }
     /// <summary>The ad was closed: true after it ran to its end, false when skipped.</summary>
-    public Action<bool> Closed { get; init; }
+    public Action<bool>? Closed { get; init; }
     /// <summary>The player pressed the ad's action button.</summary>
-    public Action Clicked { get; init; }
+    public Action? Clicked { get; init; }
 
     /// <summary>A video can be skipped before its end; an interstitial waits for its countdown.</summary>
     public bool CanSkip => Format != AdFormat.Interstitial && !RanToEnd;

@@ -17,16 +17,16 @@ public interface IPrimaryAdNetwork
 /// <summary>The reports every handle of the primary network sends.</summary>
 public interface IAdReports
 {
-    event EventHandler<EventArgs> OnAdLoaded;
-    event EventHandler<AdFailedToLoadEventArgs> OnAdFailedToLoad;
-    event EventHandler<EventArgs> OnAdOpening;
-    event EventHandler<EventArgs> OnAdClosed;
+    event EventHandler<EventArgs>? OnAdLoaded;
+    event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    event EventHandler<EventArgs>? OnAdOpening;
+    event EventHandler<EventArgs>? OnAdClosed;
 }
 
 /// <summary>A banner or an interstitial: it can send the player off to the advertiser, and is thrown away when replaced.</summary>
 public interface IDisplayAd : IAdReports
 {
-    event EventHandler<EventArgs> OnAdLeavingApplication;
+    event EventHandler<EventArgs>? OnAdLeavingApplication;
     void LoadAd(AdRequest request);
     void Destroy();
 }
@@ -48,8 +48,8 @@ public interface IInterstitialAd : IDisplayAd
 /// <summary>A full-screen video that earns a reward when watched to the end; loaded again after each showing.</summary>
 public interface IRewardedAd : IAdReports
 {
-    event EventHandler<AdErrorEventArgs> OnAdFailedToShow;
-    event EventHandler<Reward> OnUserEarnedReward;
+    event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+    event EventHandler<Reward>? OnUserEarnedReward;
     void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();

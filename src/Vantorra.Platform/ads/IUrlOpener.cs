@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vantorra.Platform.Ads;
 
 /// <summary>Opens a web link in the system browser (or the store app that claims it).</summary>
@@ -11,14 +13,14 @@ public interface IUrlOpener
 public static class WebLink
 {
     /// <summary>The link as an absolute http or https address, or null.</summary>
-    public static Uri Parse(string text)
+    public static Uri? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)) return null;
         return IsWeb(uri) ? uri : null;
     }
 
-    public static bool IsWeb(Uri uri) =>
+    public static bool IsWeb([NotNullWhen(true)] Uri? uri) =>
         uri != null && uri.IsAbsoluteUri && !string.IsNullOrEmpty(uri.Host)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -51,7 +51,7 @@ public sealed class PrimaryAdNetworkStandIn : IPrimaryAdNetwork
         return !Settings.NoFills && Random.NextDouble() < rate;
     }
 
-    internal AdShowing NewShowing(AdFormat format, Action ranOut, Action<bool> closed, Action clicked) =>
+    internal AdShowing NewShowing(AdFormat format, Action? ranOut, Action<bool>? closed, Action? clicked) =>
         new(format, AdCreative.Pick(Random), format == AdFormat.Interstitial ? Settings.InterstitialSeconds : Settings.VideoSeconds)
         {
             RanOut = ranOut,

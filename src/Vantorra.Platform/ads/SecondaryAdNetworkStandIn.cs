@@ -32,7 +32,8 @@ public sealed class SecondaryAdNetworkStandIn : ISecondaryAdNetwork
 
     public bool IsSupported => settings.SecondarySupported;
     public bool Initialized { get; private set; }
-    public string GameId { get; private set; }
+    /// <summary>The game id given at start-up; null before it.</summary>
+    public string? GameId { get; private set; }
     public bool TestMode { get; private set; }
 
     public void Initialize(string gameId, bool testMode)

@@ -10,7 +10,7 @@ public abstract class StandInAd : IAdReports
 {
     private protected readonly PrimaryAdNetworkStandIn network;
     ReportHandle pendingLoad;
-    AdShowing showing;
+    AdShowing? showing;
 
     private protected StandInAd(PrimaryAdNetworkStandIn network, string adUnitId)
     {
@@ -23,10 +23,10 @@ public abstract class StandInAd : IAdReports
     public bool Destroyed { get; private set; }
     private protected bool loaded;
 
-    public event EventHandler<EventArgs> OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs> OnAdFailedToLoad;
-    public event EventHandler<EventArgs> OnAdOpening;
-    public event EventHandler<EventArgs> OnAdClosed;
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdClosed;
 
     private protected abstract double FillRate { get; }
 
@@ -68,7 +68,7 @@ public abstract class StandInAd : IAdReports
     }
 
     /// <summary>Puts the loaded ad on the ad screen and reports it opening; the reason when it cannot.</summary>
-    private protected string TryShow(AdFormat format, Action ranOut, Action clicked)
+    private protected string? TryShow(AdFormat format, Action? ranOut, Action? clicked)
     {
         if (Destroyed) return "The ad was destroyed";
         if (!loaded) return "The ad is not loaded";

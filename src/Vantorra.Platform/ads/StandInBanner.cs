@@ -8,7 +8,7 @@ namespace Vantorra.Platform.Ads;
 /// </summary>
 public sealed class StandInBanner : StandInAd, IBannerView, IOverlay
 {
-    AdCreative creative;
+    AdCreative? creative;
     bool hidden;
 
     internal StandInBanner(PrimaryAdNetworkStandIn network, string adUnitId, AdPosition position) : base(network, adUnitId)
@@ -20,7 +20,7 @@ public sealed class StandInBanner : StandInAd, IBannerView, IOverlay
 
     // A banner strip is only ever drawn; a press on it never reaches it.
 #pragma warning disable CS0067
-    public event EventHandler<EventArgs> OnAdLeavingApplication;
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
 #pragma warning restore CS0067
 
     private protected override double FillRate => network.Settings.BannerFillRate;
@@ -47,6 +47,6 @@ public sealed class StandInBanner : StandInAd, IBannerView, IOverlay
 
     public void Draw(IOverlayPainter painter)
     {
-        if (IsShowing) AdArt.DrawBanner(painter, creative, Position);
+        if (IsShowing && creative != null) AdArt.DrawBanner(painter, creative, Position);
     }
 }

@@ -5,7 +5,7 @@ public sealed class StandInInterstitial : StandInAd, IInterstitialAd
 {
     internal StandInInterstitial(PrimaryAdNetworkStandIn network, string adUnitId) : base(network, adUnitId) { }
 
-    public event EventHandler<EventArgs> OnAdLeavingApplication;
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     private protected override double FillRate => network.Settings.InterstitialFillRate;
 

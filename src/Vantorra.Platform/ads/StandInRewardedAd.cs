@@ -11,8 +11,8 @@ public sealed class StandInRewardedAd : StandInAd, IRewardedAd
 
     internal StandInRewardedAd(PrimaryAdNetworkStandIn network, string adUnitId) : base(network, adUnitId) { }
 
-    public event EventHandler<AdErrorEventArgs> OnAdFailedToShow;
-    public event EventHandler<Reward> OnUserEarnedReward;
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+    public event EventHandler<Reward>? OnUserEarnedReward;
 
     private protected override double FillRate => network.Settings.RewardedFillRate;
 

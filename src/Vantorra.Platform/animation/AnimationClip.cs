@@ -32,7 +32,7 @@ public sealed class AnimationClip
     public bool Loop { get; }
 
     /// <summary>Procedural motion: (pose, clip time in seconds).</summary>
-    public Action<AnimationPose, float> Motion { get; set; }
+    public Action<AnimationPose, float>? Motion { get; set; }
 
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
     public IReadOnlyList<AnimationEventKey> Events => events;

@@ -13,7 +13,7 @@ public sealed class AnimationPose
 {
     sealed class PartInfo
     {
-        public Transform Transform;
+        public required Transform Transform;
         public Vector3 Position;
         public Quaternion Rotation;
         public Vector3 Scale;
@@ -33,7 +33,7 @@ public sealed class AnimationPose
     public float Normalized => animator.NormalizedTime;
 
     /// <summary>The part's transform, or null when the path names nothing.</summary>
-    public Transform Part(string path) => Info(path)?.Transform;
+    public Transform? Part(string path) => Info(path)?.Transform;
 
     /// <summary>Local position = rest position + <paramref name="offset"/>.</summary>
     public void SetOffset(string path, Vector3 offset)
@@ -77,7 +77,7 @@ public sealed class AnimationPose
         }
     }
 
-    PartInfo Info(string path)
+    PartInfo? Info(string path)
     {
         path ??= "";
         if (parts.TryGetValue(path, out var info))

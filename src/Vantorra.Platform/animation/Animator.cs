@@ -29,7 +29,7 @@ public sealed class Animator : Behaviour
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     readonly List<AnimatorState> states = new();
-    AnimatorState wanted;
+    AnimatorState? wanted;
     float clipTime;
     bool ended, cycleDone, sticky;
 
@@ -39,8 +39,9 @@ public sealed class Animator : Behaviour
     public float Speed { get; set; } = 1f;
 
     public IReadOnlyList<AnimatorState> States => states;
-    public AnimatorState CurrentState { get; private set; }
-    public string CurrentStateName => CurrentState?.Name;
+    /// <summary>The state playing; null until the first frame chose one.</summary>
+    public AnimatorState? CurrentState { get; private set; }
+    public string? CurrentStateName => CurrentState?.Name;
     /// <summary>Seconds since the current state was entered.</summary>
     public float StateTime { get; private set; }
     /// <summary>Seconds into the current clip (wraps on loops, held at the end otherwise).</summary>
@@ -49,10 +50,10 @@ public sealed class Animator : Behaviour
     public AnimationPose Pose { get; }
 
     /// <summary>Raised for every clip event, after the behaviours got it.</summary>
-    public event Action<string> EventRaised;
+    public event Action<string>? EventRaised;
 
     /// <summary>Adds a row to the state table.</summary>
-    public AnimatorState AddState(string name, AnimatorCondition condition, AnimationClip clip, string then = null)
+    public AnimatorState AddState(string name, AnimatorCondition? condition, AnimationClip? clip, string? then = null)
     {
         var s = new AnimatorState(name, condition, clip) { Then = then };
         states.Add(s);
@@ -102,7 +103,7 @@ public sealed class Animator : Behaviour
         Advance(dt);
     }
 
-    AnimatorState FirstHolding()
+    AnimatorState? FirstHolding()
     {
         foreach (var s in states)
             if (s.Condition.Holds(this)) return s;
@@ -112,6 +113,7 @@ public sealed class Animator : Behaviour
     void Advance(float dt)
     {
         var state = CurrentState;
+        if (state == null) return;
         StateTime += dt;
         var clip = state.Clip;
         if (clip == null || ended) return;

@@ -15,14 +15,14 @@ public sealed class AnimatorCondition
     readonly bool boolValue;
     readonly AnimatorCondition[] parts;
 
-    AnimatorCondition(Kind kind, string parameter = null, int i = 0, float f = 0, bool b = false, AnimatorCondition[] parts = null)
+    AnimatorCondition(Kind kind, string parameter = "", int i = 0, float f = 0, bool b = false, AnimatorCondition[]? parts = null)
     {
         this.kind = kind;
         this.parameter = parameter;
         intValue = i;
         floatValue = f;
         boolValue = b;
-        this.parts = parts;
+        this.parts = parts ?? [];
     }
 
     public static readonly AnimatorCondition Always = new(Kind.Always);

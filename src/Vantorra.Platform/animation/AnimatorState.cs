@@ -6,7 +6,7 @@ namespace Vantorra.Platform.Animation;
 /// </summary>
 public sealed class AnimatorState
 {
-    public AnimatorState(string name, AnimatorCondition condition, AnimationClip clip)
+    public AnimatorState(string name, AnimatorCondition? condition, AnimationClip? clip)
     {
         Name = name;
         Condition = condition ?? AnimatorCondition.Always;
@@ -15,9 +15,10 @@ public sealed class AnimatorState
 
     public string Name { get; }
     public AnimatorCondition Condition { get; }
-    public AnimationClip Clip { get; }
+    /// <summary>The clip it plays, or null for a state that only holds the rest pose.</summary>
+    public AnimationClip? Clip { get; }
     /// <summary>The state entered when this state's clip has played to its end (non-looping clips only), or null to hold.</summary>
-    public string Then { get; set; }
+    public string? Then { get; set; }
 
     public override string ToString() => $"{Name} when {Condition}";
 }

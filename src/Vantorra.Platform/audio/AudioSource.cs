@@ -15,7 +15,7 @@ public sealed class AudioSource : Behaviour
 {
     float volume = 1f, pitch = 1f, spatialBlend = 1f;
 
-    public AudioClip Clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
     /// <summary>0..1, before the listener's volume.</summary>
     public float Volume { get => volume; set => volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }

@@ -28,7 +28,7 @@ public sealed class AudioSystem
     public void AddClip(AudioClip clip) => clips[clip.Name] = clip;
 
     /// <summary>The clip of that name, or null.</summary>
-    public AudioClip Clip(string name) => name != null && clips.TryGetValue(name, out var c) ? c : null;
+    public AudioClip? Clip(string? name) => name != null && clips.TryGetValue(name, out var c) ? c : null;
 
     public IReadOnlyCollection<AudioClip> Clips => clips.Values;
 
@@ -44,7 +44,7 @@ public sealed class AudioSystem
     /// while the game is frozen). Returns the source, which the caller may make non-positional;
     /// null when <paramref name="on"/> is gone.
     /// </summary>
-    public AudioSource PlayOneShot(string name, SceneObject on, float minDistance, float maxDistance, float volume, AudioClip clip, bool loop = false)
+    public AudioSource? PlayOneShot(string name, SceneObject? on, float minDistance, float maxDistance, float volume, AudioClip? clip, bool loop = false)
     {
         if (on == null || !on.IsLive) return null;
         var group = on.Transform.Find(GroupName)?.SceneObject;

@@ -23,15 +23,15 @@ public sealed class Collectible : Behaviour
     public bool IsCollected { get; private set; }
 
     /// <summary>Created at the collectible's place when collected (particles, a flash); it looks after its own end.</summary>
-    public Template CollectEffect { get; set; }
+    public Template? CollectEffect { get; set; }
     /// <summary>Played as a one-shot sound at the collectible's place when collected.</summary>
-    public AudioClip CollectClip { get; set; }
+    public AudioClip? CollectClip { get; set; }
     public float CollectVolume { get; set; } = 1f;
     /// <summary>Also burst a cash sparkle where it was collected.</summary>
     public bool Sparkle { get; set; } = true;
 
     /// <summary>When set, a trigger contact with an object of this tag collects it.</summary>
-    public string CollectorTag { get; set; }
+    public string? CollectorTag { get; set; }
 
     protected override void Awake() => Value = Roll(Engine.Random, MinValue, MaxValue);
 

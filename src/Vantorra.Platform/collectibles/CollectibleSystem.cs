@@ -21,10 +21,10 @@ public sealed class CollectibleSystem
     public int LevelMoney { get; private set; }
 
     /// <summary>Raised with the new total after every change.</summary>
-    public event Action<int> LevelMoneyChanged;
+    public event Action<int>? LevelMoneyChanged;
 
     /// <summary>Adds a collectible's value once, plays its effects and destroys its object; false when it was collected already or is gone.</summary>
-    public bool Collect(Collectible c)
+    public bool Collect(Collectible? c)
     {
         if (c == null || !c.IsLive || c.IsCollected || c.SceneObject.IsDestroyPending) return false;
         c.MarkCollected();

@@ -58,7 +58,7 @@ public sealed class ParticleEffect : Behaviour
     public float EndSize { get; set; } = 0.3f;
     public Color StartColor { get; set; } = Color.White;
     /// <summary>When set, each particle's start colour is picked from these instead.</summary>
-    public Color[] Palette { get; set; }
+    public Color[]? Palette { get; set; }
     /// <summary>The tint at the end of a particle's life (white at its start).</summary>
     public Color EndTint { get; set; } = Color.White.WithAlpha(0f);
     /// <summary>Acceleration in world units per second squared (negative Y falls).</summary>
@@ -199,7 +199,7 @@ public sealed class ParticleEffect : Behaviour
 
     void Emit(int count)
     {
-        if (count <= 0 || SceneObject == null) return;
+        if (count <= 0 || !IsAttached) return;
         var random = Engine.Random;
         var origin = Transform.Position;
         var up = Transform.Up;

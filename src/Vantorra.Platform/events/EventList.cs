@@ -26,10 +26,10 @@ public sealed class EventList
     public EventList Add(SceneObject target, string operation, bool argument) => AddEntry(target, operation, typeof(bool), argument);
 
     /// <summary>An entry whose argument type is only known at run time (level files).</summary>
-    public EventList AddUntyped(object target, string operation, object argument) =>
+    public EventList AddUntyped(object? target, string operation, object? argument) =>
         AddEntry(target, operation, argument?.GetType(), argument);
 
-    EventList AddEntry(object target, string operation, Type argType, object argument)
+    EventList AddEntry(object? target, string operation, Type? argType, object? argument)
     {
         entries.Add(new EventEntry(target, operation, argType, argument));
         return this;
@@ -40,7 +40,7 @@ public sealed class EventList
     /// <summary>
     /// Checks every entry; returns the first fault as text ("entry 2: ..."), or null when all are sound.
     /// </summary>
-    public string Validate()
+    public string? Validate()
     {
         for (int i = 0; i < entries.Count; i++)
         {
@@ -72,11 +72,11 @@ public sealed class EventList
 /// <summary>One entry of an <see cref="EventList"/>.</summary>
 public sealed class EventEntry
 {
-    Action call;
-    string fault;
+    Action? call;
+    string? fault;
     bool bound;
 
-    internal EventEntry(object target, string operation, Type argType, object argument)
+    internal EventEntry(object? target, string operation, Type? argType, object? argument)
     {
         Target = target;
         Operation = operation;
@@ -84,14 +84,16 @@ public sealed class EventEntry
         Argument = argument;
     }
 
-    public object Target { get; }
+    /// <summary>The behaviour or scene object called; null when the wiring named nothing (a build fault).</summary>
+    public object? Target { get; }
     public string Operation { get; }
-    public Type ArgumentType { get; }
-    public object Argument { get; }
+    /// <summary>The constant argument's type, or null for an operation without one.</summary>
+    public Type? ArgumentType { get; }
+    public object? Argument { get; }
 
-    internal Log Log => Target switch
+    internal Log? Log => Target switch
     {
-        Behaviour b when b.SceneObject != null => b.Engine.Log,
+        Behaviour b when b.IsAttached => b.Engine.Log,
         SceneObject o => o.Engine.Log,
         _ => null,
     };
@@ -103,10 +105,10 @@ public sealed class EventEntry
         _ => false,
     };
 
-    internal void Call() => call();
+    internal void Call() => call?.Invoke();
 
     /// <summary>Resolves the entry once; returns the fault text or null.</summary>
-    internal string Bind()
+    internal string? Bind()
     {
         if (bound) return fault;
         bound = true;
@@ -114,7 +116,7 @@ public sealed class EventEntry
         return fault;
     }
 
-    string Resolve()
+    string? Resolve()
     {
         if (ArgumentType != null && ArgumentType != typeof(bool) && ArgumentType != typeof(int)
             && ArgumentType != typeof(float) && ArgumentType != typeof(string))
@@ -126,7 +128,7 @@ public sealed class EventEntry
             case SceneObject o:
                 if (Operation == "SetActive" && ArgumentType == typeof(bool))
                 {
-                    bool v = (bool)Argument;
+                    bool v = Argument is true;
                     call = () => o.SetActive(v);
                     return null;
                 }
@@ -134,10 +136,10 @@ public sealed class EventEntry
             case Behaviour b:
                 var m = Operations.Find(b.GetType(), Operation, ArgumentType);
                 if (m == null)
-                    return $"{b.GetType().Name} on '{b.SceneObject?.Name}' has no operation {Operation}({ArgumentType?.Name}); it has: {Operations.Describe(b.GetType(), Operation)}";
+                    return $"{b.GetType().Name} on '{b.ObjectName}' has no operation {Operation}({ArgumentType?.Name}); it has: {Operations.Describe(b.GetType(), Operation)}";
                 if (ArgumentType == null)
                 {
-                    var a = (Action)Delegate.CreateDelegate(typeof(Action), b, m, throwOnBindFailure: false);
+                    var a = Delegate.CreateDelegate(typeof(Action), b, m, throwOnBindFailure: false) as Action;
                     call = a ?? (() => m.Invoke(b, null));
                 }
                 else
@@ -155,11 +157,11 @@ public sealed class EventEntry
     {
         string target = Target switch
         {
-            Behaviour b => $"{b.GetType().Name} on '{b.SceneObject?.Name}'",
+            Behaviour b => $"{b.GetType().Name} on '{b.ObjectName}'",
             SceneObject o => $"'{o.Name}'",
             _ => "nothing",
         };
-        string arg = ArgumentType == null ? "" : Argument is string s ? $"\"{s}\"" : Argument?.ToString();
+        string? arg = ArgumentType == null ? "" : Argument is string s ? $"\"{s}\"" : Argument?.ToString();
         return $"{target}.{Operation}({arg})";
     }
 }

@@ -12,17 +12,17 @@ public static class DataFolder
     /// ($XDG_DATA_HOME or ~/.local/share on Linux, %LOCALAPPDATA% on Windows,
     /// ~/Library/Application Support on macOS). Returned as a full path; not created here.
     /// </summary>
-    public static string Resolve(string cliDataDir) => Resolve(cliDataDir, Environment.GetEnvironmentVariable);
+    public static string Resolve(string? cliDataDir) => Resolve(cliDataDir, Environment.GetEnvironmentVariable);
 
-    internal static string Resolve(string cliDataDir, Func<string, string> environment)
+    internal static string Resolve(string? cliDataDir, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(cliDataDir)) return Path.GetFullPath(cliDataDir);
-        string fromEnvironment = environment(EnvironmentVariable);
+        string? fromEnvironment = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
         return Path.Combine(PerUserDataRoot(environment), "Vantorra");
     }
 
-    static string PerUserDataRoot(Func<string, string> environment)
+    static string PerUserDataRoot(Func<string, string?> environment)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
@@ -32,7 +32,7 @@ public static class DataFolder
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support");
         // The XDG rules ignore a relative XDG_DATA_HOME.
-        string xdg = environment("XDG_DATA_HOME");
+        string? xdg = environment("XDG_DATA_HOME");
         return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
     }
 }

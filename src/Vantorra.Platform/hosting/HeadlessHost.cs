@@ -13,7 +13,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame length the helpers step by unless told otherwise.</summary>
     public const float DefaultDelta = 1f / 60f;
 
-    public HeadlessHost(IProgressStore store = null, int? seed = 1234)
+    public HeadlessHost(IProgressStore? store = null, int? seed = 1234)
     {
         Lines = new MemoryLogSink();
         Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed);
@@ -61,21 +61,21 @@ public sealed class HeadlessHost : IDisposable
     public void Pedal(bool held) => Engine.Input.SetAxis(InputAxes.Horizontal, held ? 1f : 0f);
 
     /// <summary>Clicks a widget through the hit test at its centre; throws, saying why, when it cannot be clicked.</summary>
-    public PointerTarget ClickButton(string name) => Engine.Ui.ClickButton(name);
+    public PointerTarget? ClickButton(string name) => Engine.Ui.ClickButton(name);
 
-    public PointerTarget ClickButton(SceneObject obj) => Engine.Ui.ClickButton(obj);
+    public PointerTarget? ClickButton(SceneObject obj) => Engine.Ui.ClickButton(obj);
 
     public void SetAxis(string name, float value) => Engine.Input.SetAxis(name, value);
 
     /// <summary>Builds a scene now (no frame needed).</summary>
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
 
-    public SceneObject Find(string name) => Engine.Find(name);
+    public SceneObject? Find(string name) => Engine.Find(name);
 
     /// <summary>The first object with this name, active or not.</summary>
-    public SceneObject FindAny(string name) => Engine.Objects.FirstOrDefault(o => o.Name == name);
+    public SceneObject? FindAny(string name) => Engine.Objects.FirstOrDefault(o => o.Name == name);
 
-    public T FindBehaviour<T>(bool includeInactive = false) where T : class => Engine.FindBehaviour<T>(includeInactive);
+    public T? FindBehaviour<T>(bool includeInactive = false) where T : class => Engine.FindBehaviour<T>(includeInactive);
 
     public void Dispose() => Engine.Dispose();
 }

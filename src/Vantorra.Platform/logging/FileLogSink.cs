@@ -6,7 +6,8 @@ namespace Vantorra.Platform.Logging;
 /// Writes diagnostic lines to "vantorra.log" in the data folder, each with its local time and
 /// level, flushed line by line so a crash keeps everything written before it. At open the
 /// previous run's file becomes "vantorra.previous.log". A file that cannot be opened or written
-/// turns the sink silent; it never throws. Lines may come from any thread.
+/// turns the sink silent, and says so once on the console (standard error); it never throws.
+/// Lines may come from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -14,11 +15,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string PreviousFileName = "vantorra.previous.log";
 
     readonly object gate = new();
-    StreamWriter writer;
+    readonly TextWriter console;
+    TextWriter? writer;
 
     /// <summary>Opens the log file in <paramref name="dataFolder"/>, creating the folder if needed.</summary>
-    public FileLogSink(string dataFolder)
+    public FileLogSink(string dataFolder) : this(dataFolder, Console.Error) { }
+
+    /// <summary>As <see cref="FileLogSink(string)"/>, telling <paramref name="console"/> when the file fails.</summary>
+    public FileLogSink(string dataFolder, TextWriter console)
     {
+        this.console = console;
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -30,17 +36,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e)
         {
             OpenError = e.Message;
+            Tell($"the log file in \"{dataFolder}\" cannot be opened ({e.Message}); diagnostic lines go to the console only");
         }
     }
 
+    /// <summary>Writes through <paramref name="writer"/> (a test hands in one that fails).</summary>
+    internal FileLogSink(TextWriter writer, string filePath, TextWriter console)
+    {
+        this.writer = writer;
+        this.console = console;
+        FilePath = filePath;
+    }
+
     /// <summary>The log file's path (null if the folder itself was unusable).</summary>
-    public string FilePath { get; }
+    public string? FilePath { get; }
 
     /// <summary>Whether lines are reaching the file.</summary>
     public bool IsOpen => writer != null;
 
     /// <summary>Why the file could not be opened, or null.</summary>
-    public string OpenError { get; }
+    public string? OpenError { get; }
 
     public void Write(LogLevel level, string text)
     {
@@ -51,10 +66,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 writer.WriteLine($"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {text}");
             }
-            catch
+            catch (Exception e)
             {
                 // A full or vanished disk must not take the game down; stop trying.
                 Close();
+                Tell($"the log file \"{FilePath}\" could not be written ({e.Message}); it gets no more lines");
             }
         }
     }
@@ -68,5 +84,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try { writer?.Dispose(); } catch { /* already broken */ }
         writer = null;
+    }
+
+    // Once per sink: after it the sink is silent, so nothing can fail again.
+    void Tell(string what)
+    {
+        try { console.WriteLine("Vantorra: " + what); } catch { /* no console either */ }
     }
 }

@@ -51,7 +51,7 @@ public sealed class OverlayStack
     public void Remove(IOverlay overlay) => overlays.Remove(overlay);
 
     /// <summary>The topmost overlay that is showing and covers the game, or null.</summary>
-    public IOverlay Top
+    public IOverlay? Top
     {
         get
         {

@@ -13,7 +13,7 @@ public sealed class ReportQueue : IOverlay
     sealed class Pending
     {
         public double Remaining;
-        public Action Report;
+        public required Action Report;
         public bool Cancelled;
     }
 
@@ -73,7 +73,7 @@ public sealed class ReportQueue : IOverlay
 /// <summary>Cancels one queued report (a load superseded by a newer one, a destroyed ad).</summary>
 public readonly struct ReportHandle
 {
-    readonly Action cancel;
+    readonly Action? cancel;
     internal ReportHandle(Action cancel) => this.cancel = cancel;
     public void Cancel() => cancel?.Invoke();
 }

@@ -27,11 +27,11 @@ public sealed class PathManager : Behaviour
     const int MinSamplesPerSegment = 8;
     const int MaxSamplesPerSegment = 256;
 
-    List<Vector3> localPoints;
+    List<Vector3>? localPoints;
     bool closed;
     bool measured;
-    string registeredName;
-    SplineTable table;
+    string? registeredName;
+    SplineTable? table;
 
     /// <summary>The path runs from its last point back to its first.</summary>
     public bool Closed
@@ -47,7 +47,7 @@ public sealed class PathManager : Behaviour
     public int ControlPointCount => Table.ControlPoints.Length;
 
     /// <summary>Sets the control points in the object's local space and remeasures on next use.</summary>
-    public void SetPoints(IEnumerable<Vector3> localPoints)
+    public void SetPoints(IEnumerable<Vector3>? localPoints)
     {
         this.localPoints = localPoints == null ? null : new List<Vector3>(localPoints);
         measured = false;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Platform.Paths;
@@ -16,18 +17,18 @@ public sealed class PathRegistry
     public int Count => count;
 
     /// <summary>The path registered under <paramref name="name"/>, or null.</summary>
-    public PathManager Get(string name)
+    public PathManager? Get(string? name)
     {
         if (name == null || !byName.TryGetValue(name, out var list)) return null;
         return list[0];
     }
 
-    public bool TryGet(string name, out PathManager path) => (path = Get(name)) != null;
+    public bool TryGet(string? name, [NotNullWhen(true)] out PathManager? path) => (path = Get(name)) != null;
 
     /// <summary>Every registered name.</summary>
     public IEnumerable<string> Names => byName.Keys;
 
-    internal void Add(string name, PathManager path, Log log)
+    internal void Add(string? name, PathManager path, Log? log)
     {
         name ??= "";
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<PathManager>(1);
@@ -37,7 +38,7 @@ public sealed class PathRegistry
         if (list.Count > 1) log?.Warning($"Another path is named '{name}'; the first one stays registered under it");
     }
 
-    internal void Remove(string name, PathManager path)
+    internal void Remove(string? name, PathManager path)
     {
         if (name == null || !byName.TryGetValue(name, out var list) || !list.Remove(path)) return;
         count--;

@@ -13,12 +13,12 @@ sealed class SplineTable
     // A cursor walks this many samples before a jump is searched for instead.
     const int WalkLimit = 8;
 
-    Vector3[] points;
+    Vector3[] points = [];
     bool closed;
-    Vector3[] pos;
-    float[] dist;
-    int[] seg;
-    float[] param;
+    Vector3[] pos = [];
+    float[] dist = [];
+    int[] seg = [];
+    float[] param = [];
     Vector3 fallbackPoint, fallbackTangent;
 
     public Vector3[] ControlPoints => points;

@@ -20,7 +20,7 @@ public sealed class splineMove : Behaviour
 #pragma warning restore IDE1006
 {
     /// <summary>The path to follow (set by <see cref="SetPath"/>, or in the template with <see cref="startOnFirstFrame"/>).</summary>
-    public PathManager pathContainer;
+    public PathManager? pathContainer;
     /// <summary>World units per second along the path; 0 holds the object where it is. Negative counts as 0. Set it in the template.</summary>
     public float speed;
     /// <summary>What happens at the end of the path.</summary>
@@ -37,7 +37,7 @@ public sealed class splineMove : Behaviour
     int cursor;
 
     /// <summary>Raised each time the mover reaches an end of its path (under every end setting).</summary>
-    public event Action<splineMove> EndReached;
+    public event Action<splineMove>? EndReached;
 
     /// <summary>On a path and not stopped (it may still be held by speed 0, a pause or being disabled).</summary>
     public bool IsMoving => moving;
@@ -49,7 +49,7 @@ public sealed class splineMove : Behaviour
     public bool Reversed => reversed;
 
     /// <summary>Stops, takes <paramref name="path"/> and starts along it from its beginning (placed there at once).</summary>
-    public void SetPath(PathManager path)
+    public void SetPath(PathManager? path)
     {
         Stop();
         pathContainer = path;
@@ -141,6 +141,7 @@ public sealed class splineMove : Behaviour
 
     void Place()
     {
+        if (pathContainer == null) return;
         var pos = pathContainer.Sample(distance, ref cursor, out var tangent);
         Transform.Position = pos;
         if (orientToPath) Transform.LookAlong(reversed ? -tangent : tangent);

@@ -3,7 +3,7 @@ namespace Vantorra.Platform.Physics;
 /// <summary>One pair of colliders that touched at the last physics step.</summary>
 sealed class Contact
 {
-    public Collider A, B;
+    public required Collider A, B;
     /// <summary>Either side was a trigger when the contact began; fixed for the contact's life.</summary>
     public bool Trigger;
     /// <summary>Number of the last step at which the pair still overlapped.</summary>

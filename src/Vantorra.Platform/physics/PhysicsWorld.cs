@@ -50,7 +50,7 @@ public sealed class PhysicsWorld
         float lengthSq = direction.LengthSquared();
         if (lengthSq < 1e-12f || !(maxDistance > 0f)) return false;
         var dir = direction / MathF.Sqrt(lengthSq);
-        Collider best = null;
+        Collider? best = null;
         float bestDistance = maxDistance;
         Vector3 bestNormal = default;
         foreach (var c in colliders)
@@ -210,7 +210,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Calls every active and enabled behaviour on <paramref name="self"/>'s object.</summary>
-    void Raise(Collider self, TriggerCall call, Collider other, Collision collision)
+    void Raise(Collider self, TriggerCall call, Collider other, Collision? collision)
     {
         var obj = self.SceneObject;
         if (!obj.IsLive || !obj.ActiveInHierarchy) return;
@@ -226,7 +226,7 @@ public sealed class PhysicsWorld
                     case TriggerCall.Enter: b.CallOnTriggerEnter(other); break;
                     case TriggerCall.Stay: b.CallOnTriggerStay(other); break;
                     case TriggerCall.Exit: b.CallOnTriggerExit(other); break;
-                    default: b.CallOnCollisionEnter(collision); break;
+                    default: b.CallOnCollisionEnter(collision ?? new Collision(other)); break;
                 }
             }
             catch (Exception e) { engine.Fault(b, CallbackName(call), e); }

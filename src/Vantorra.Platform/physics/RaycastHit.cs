@@ -13,9 +13,10 @@ public readonly struct RaycastHit
         Distance = distance;
     }
 
-    public Collider Collider { get; }
-    public SceneObject SceneObject => Collider?.SceneObject;
-    public Transform Transform => Collider?.Transform;
+    /// <summary>The collider hit; null in a hit that was never filled (nothing was hit).</summary>
+    public Collider? Collider { get; }
+    public SceneObject? SceneObject => Collider?.SceneObject;
+    public Transform? Transform => Collider?.Transform;
     /// <summary>World point where the ray entered the volume.</summary>
     public Vector3 Point { get; }
     public Vector3 Normal { get; }

@@ -44,5 +44,5 @@ public sealed class Model : Behaviour
         return part;
     }
 
-    public ModelPart Part(string name) => Parts.Find(p => p.Name == name);
+    public ModelPart? Part(string name) => Parts.Find(p => p.Name == name);
 }

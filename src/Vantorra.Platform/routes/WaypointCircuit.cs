@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vantorra.Platform.Paths;
 
@@ -16,9 +17,9 @@ public sealed class WaypointCircuit : Behaviour
     // How far ahead the direction of travel is taken from.
     const float DirectionProbe = 0.1f;
 
-    Transform[] waypoints;
-    Vector3[] points;
-    float[] distances;
+    Transform[]? waypoints;
+    Vector3[]? points;
+    float[] distances = [];
 
     /// <summary>The waypoints in route order; when none are set, the object's children in order.</summary>
     public Transform[] Waypoints
@@ -36,6 +37,7 @@ public sealed class WaypointCircuit : Behaviour
     /// <summary>Cumulative distances: entry i is the distance from waypoint 0 to waypoint i; the last entry is <see cref="Length"/>.</summary>
     public IReadOnlyList<float> Distances
     {
+        [MemberNotNull(nameof(points))]
         get
         {
             if (points == null) CachePositionsAndDistances();
@@ -44,6 +46,7 @@ public sealed class WaypointCircuit : Behaviour
     }
 
     /// <summary>Reads the waypoint positions and rebuilds the distance table.</summary>
+    [MemberNotNull(nameof(points))]
     public void CachePositionsAndDistances()
     {
         var ways = Waypoints;

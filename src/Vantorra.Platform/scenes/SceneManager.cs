@@ -15,17 +15,17 @@ public sealed class SceneManager
 
     readonly Engine engine;
     readonly List<Entry> entries = new();
-    string pendingLoad;
-    SceneLoadOperation pendingAsync;
+    string? pendingLoad;
+    SceneLoadOperation? pendingAsync;
 
     internal SceneManager(Engine engine) => this.engine = engine;
 
     /// <summary>Name of the scene built last ("" before the first).</summary>
     public string ActiveScene { get; private set; } = "";
     /// <summary>Raised after a scene was built, with its name.</summary>
-    public event Action<string> SceneLoaded;
+    public event Action<string>? SceneLoaded;
     /// <summary>Raised when a scene load begins, with the new scene's name: the old scene is gone, the new one not yet built.</summary>
-    public event Action<string> SceneStarting;
+    public event Action<string>? SceneStarting;
     public IEnumerable<string> Names => entries.Select(e => e.Name);
 
     /// <summary>Registers a scene; <paramref name="buildIndex"/> -1 for a scene opened only by name.</summary>
@@ -38,7 +38,7 @@ public sealed class SceneManager
     }
 
     public bool Contains(string name) => entries.Any(e => e.Name == name);
-    public string NameAt(int buildIndex) => entries.FirstOrDefault(e => e.BuildIndex == buildIndex)?.Name;
+    public string? NameAt(int buildIndex) => entries.FirstOrDefault(e => e.BuildIndex == buildIndex)?.Name;
 
     /// <summary>Replaces the current scene at the start of the next frame.</summary>
     public void LoadScene(string name)
@@ -55,14 +55,14 @@ public sealed class SceneManager
     }
 
     /// <summary>Starts a background load; null (with an error line) for an unknown scene.</summary>
-    public SceneLoadOperation LoadSceneAsync(string name)
+    public SceneLoadOperation? LoadSceneAsync(string name)
     {
         if (!Contains(name)) { engine.Log.Error($"Scene '{name}' is not in the scene list"); return null; }
         pendingAsync = new SceneLoadOperation(name);
         return pendingAsync;
     }
 
-    public SceneLoadOperation LoadSceneAsync(int buildIndex)
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex)
     {
         var name = NameAt(buildIndex);
         if (name == null) { engine.Log.Error($"No scene at build position {buildIndex}"); return null; }

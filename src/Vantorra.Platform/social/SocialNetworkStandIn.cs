@@ -24,7 +24,7 @@ public class SocialNetworkStandIn : ISocialNetwork
     /// <summary>App activations reported so far.</summary>
     public int Activations { get; private set; }
     /// <summary>Where the SDK's own screens say they cover the game or give it back.</summary>
-    protected Action<bool> HideGame { get; private set; }
+    protected Action<bool>? HideGame { get; private set; }
     protected ReportQueue Reports => reports;
 
     public void Init(Action onInitComplete, Action<bool> onHideGame)

@@ -13,7 +13,7 @@ public interface IProgressStore : IDisposable
     string GetString(string key);
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
-    void SetString(string key, string value);
+    void SetString(string key, string? value);
     bool HasKey(string key);
     void DeleteKey(string key);
     /// <summary>Writes everything set so far to storage now.</summary>

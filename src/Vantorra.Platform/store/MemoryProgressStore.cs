@@ -10,7 +10,7 @@ public sealed class MemoryProgressStore : IProgressStore
     public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
     public void SetInt(string key, int value) => values[key] = value;
     public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value ?? "";
+    public void SetString(string key, string? value) => values[key] = value ?? "";
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void Flush() { }

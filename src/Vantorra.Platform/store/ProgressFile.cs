@@ -21,8 +21,8 @@ static class ProgressFile
         // Check and read before changing anything, so a file set aside is left as it was found.
         if (Scalar(connection, "PRAGMA quick_check;") is not "ok")
             throw new InvalidDataException("the file fails its integrity check");
-        long version = (long)Scalar(connection, "PRAGMA user_version;");
-        long tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_master;");
+        long version = (long)(Scalar(connection, "PRAGMA user_version;") ?? 0L);
+        long tables = (long)(Scalar(connection, "SELECT count(*) FROM sqlite_master;") ?? 0L);
         bool isNew = version == 0 && tables == 0;
         if (!isNew && version != Version)
             throw new InvalidDataException($"the file is not a progress store (version {version})");
@@ -72,7 +72,7 @@ static class ProgressFile
     };
 
     /// <summary>Writes one batch in one transaction; a null value deletes its key.</summary>
-    public static void Write(SqliteConnection connection, Dictionary<string, object> batch)
+    public static void Write(SqliteConnection connection, Dictionary<string, object?> batch)
     {
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
@@ -108,7 +108,7 @@ static class ProgressFile
         transaction.Commit();
     }
 
-    static object Scalar(SqliteConnection connection, string sql)
+    static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -31,14 +31,14 @@ public sealed class SqliteProgressStore : IProgressStore
 
     readonly Dictionary<string, object> values;
     readonly SqliteConnection connection;
-    readonly Log log;
+    readonly Log? log;
     readonly string path;
 
     // Guards `dirty` and the error hand-over; held only for dictionary work, never for disk work.
     readonly object gate = new();
     // A key maps to its new value, or to null when it was deleted.
-    Dictionary<string, object> dirty = new(StringComparer.Ordinal);
-    string writeError;
+    Dictionary<string, object?> dirty = new(StringComparer.Ordinal);
+    string? writeError;
     bool failing;
 
     // Serialises disk work between the writer thread and Flush/Dispose.
@@ -48,7 +48,7 @@ public sealed class SqliteProgressStore : IProgressStore
     bool disposed;
     bool closed;
 
-    SqliteProgressStore(string path, SqliteConnection connection, Dictionary<string, object> values, Log log)
+    SqliteProgressStore(string path, SqliteConnection connection, Dictionary<string, object> values, Log? log)
     {
         this.path = path;
         this.connection = connection;
@@ -67,7 +67,7 @@ public sealed class SqliteProgressStore : IProgressStore
     /// cannot be opened or is not a progress store; <see cref="ProgressStores.Open"/> is the
     /// never-throwing way in that the game uses.
     /// </summary>
-    public static SqliteProgressStore Open(string path, Log log)
+    public static SqliteProgressStore Open(string path, Log? log)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -96,7 +96,7 @@ public sealed class SqliteProgressStore : IProgressStore
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void SetString(string key, string? value) => Set(key, value ?? "");
 
     public void DeleteKey(string key)
     {
@@ -137,7 +137,7 @@ public sealed class SqliteProgressStore : IProgressStore
         MarkDirty(key, value);
     }
 
-    void MarkDirty(string key, object value)
+    void MarkDirty(string key, object? value)
     {
         lock (gate) dirty[key] = value;
         ReportWriteError();
@@ -145,7 +145,7 @@ public sealed class SqliteProgressStore : IProgressStore
 
     void ReportWriteError()
     {
-        string error;
+        string? error;
         lock (gate) { error = writeError; writeError = null; }
         if (error != null) log?.Warning($"Progress store: could not write \"{path}\", will retry: {error}");
     }
@@ -176,12 +176,12 @@ public sealed class SqliteProgressStore : IProgressStore
         lock (diskGate)
         {
             if (closed) return;
-            Dictionary<string, object> batch;
+            Dictionary<string, object?> batch;
             lock (gate)
             {
                 if (dirty.Count == 0) return;
                 batch = dirty;
-                dirty = new Dictionary<string, object>(StringComparer.Ordinal);
+                dirty = new Dictionary<string, object?>(StringComparer.Ordinal);
             }
             try
             {

@@ -9,9 +9,9 @@ public sealed class DelayedCalls
 {
     sealed class Call
     {
-        public Behaviour Owner;
-        public string Operation;
-        public Action Action;
+        public required Behaviour Owner;
+        public required string Operation;
+        public required Action Action;
         public double Remaining;
         public float Interval;
         public int AddedFrame;
@@ -45,7 +45,7 @@ public sealed class DelayedCalls
         });
     }
 
-    internal void Cancel(Behaviour owner, string operation)
+    internal void Cancel(Behaviour owner, string? operation)
     {
         foreach (var c in calls)
             if (c.Owner == owner && (operation == null || c.Operation == operation)) c.Cancelled = true;

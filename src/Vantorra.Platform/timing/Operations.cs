@@ -9,11 +9,11 @@ namespace Vantorra.Platform.Timing;
 internal static class Operations
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly Dictionary<(Type, string, Type), MethodInfo> cache = new();
+    static readonly Dictionary<(Type, string, Type?), MethodInfo?> cache = new();
 
     /// <summary>The instance method <paramref name="name"/> of <paramref name="type"/> taking no argument
     /// (<paramref name="argType"/> null) or one argument of exactly <paramref name="argType"/>; null if none.</summary>
-    public static MethodInfo Find(Type type, string name, Type argType)
+    public static MethodInfo? Find(Type type, string name, Type? argType)
     {
         var key = (type, name, argType);
         if (cache.TryGetValue(key, out var found)) return found;

@@ -11,14 +11,14 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> stack = new();
     internal WaitKind waiting;
     internal double remaining;
-    internal Func<bool> condition;
-    internal Routine awaited;
+    internal Func<bool>? condition;
+    internal Routine? awaited;
     internal int lastStepFrame;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator? body)
     {
         Owner = owner;
-        stack.Push(body);
+        if (body != null) stack.Push(body);
     }
 
     public Behaviour Owner { get; }

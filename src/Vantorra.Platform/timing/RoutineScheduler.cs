@@ -18,7 +18,7 @@ public sealed class RoutineScheduler
     /// <summary>Routines that have not ended.</summary>
     public int Count => routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator? body)
     {
         if (body == null) return Routine.Ended(owner);
         if (!owner.IsLive || !owner.SceneObject.ActiveInHierarchy)
@@ -63,8 +63,8 @@ public sealed class RoutineScheduler
         {
             case WaitKind.GameSeconds: r.remaining -= gameDelta; return r.remaining <= 1e-7;
             case WaitKind.RealSeconds: r.remaining -= realDelta; return r.remaining <= 1e-7;
-            case WaitKind.Condition: return SafeCheck(r, r.condition);
-            case WaitKind.Routine: return r.awaited.IsDone;
+            case WaitKind.Condition: return r.condition is { } condition && SafeCheck(r, condition);
+            case WaitKind.Routine: return r.awaited?.IsDone ?? true;
             default: return true;
         }
     }

@@ -5,10 +5,10 @@ namespace Vantorra.Platform.Tweens;
 /// <summary>Drives a transform's local scale from its value at creation to a target size.</summary>
 sealed class ScaleTween : Tween
 {
-    readonly Transform target;
+    readonly Transform? target;
     readonly Vector3 from, to;
 
-    public ScaleTween(Transform target, Vector3 to, float time) : base(time)
+    public ScaleTween(Transform? target, Vector3 to, float time) : base(time)
     {
         this.target = target;
         from = target?.LocalScale ?? Vector3.One;
@@ -16,5 +16,8 @@ sealed class ScaleTween : Tween
     }
 
     private protected override bool TargetIsLive => target != null && target.SceneObject.IsLive;
-    private protected override void Apply(float k) => target.LocalScale = Vector3.Lerp(from, to, k);
+    private protected override void Apply(float k)
+    {
+        if (target != null) target.LocalScale = Vector3.Lerp(from, to, k);
+    }
 }

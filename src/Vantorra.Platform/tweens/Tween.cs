@@ -13,8 +13,8 @@ public abstract class Tween
     // Frame deltas summed in floats fall a hair short of round durations.
     const float TimeTolerance = 1e-5f;
 
-    Action completed;
-    private protected Log log;
+    Action? completed;
+    private protected Log? log;
 
     private protected Tween(float duration)
     {

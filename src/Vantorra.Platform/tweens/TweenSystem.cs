@@ -14,7 +14,8 @@ public sealed class TweenSystem
 {
     readonly Engine engine;
     readonly List<Tween> tweens = new();
-    readonly List<splineMove> movers = new();
+    // A removed mover leaves a null slot until the next advance compacts the list.
+    readonly List<splineMove?> movers = new();
     bool moversHaveGaps;
 
     internal TweenSystem(Engine engine) => this.engine = engine;
@@ -39,13 +40,13 @@ public sealed class TweenSystem
     public void PlayAll() => Paused = false;
 
     /// <summary>Scales <paramref name="target"/> from its local scale now to <paramref name="size"/> over <paramref name="time"/> game seconds.</summary>
-    public Tween ScaleTo(Transform target, Vector3 size, float time) => Add(new ScaleTween(target, size, time));
+    public Tween ScaleTo(Transform? target, Vector3 size, float time) => Add(new ScaleTween(target, size, time));
 
     /// <summary>
     /// Fades <paramref name="target"/>'s alpha from its value now to <paramref name="toAlpha"/> over
     /// <paramref name="time"/> game seconds, then calls <paramref name="onComplete"/> (if given).
     /// </summary>
-    public Tween Fade(IHasAlpha target, float toAlpha, float time, Action onComplete = null)
+    public Tween Fade(IHasAlpha? target, float toAlpha, float time, Action? onComplete = null)
     {
         var tween = Add(new FadeTween(target, toAlpha, time));
         if (onComplete != null) tween.OnComplete(onComplete);
@@ -102,7 +103,7 @@ public sealed class TweenSystem
     {
         if (!moversHaveGaps) return;
         movers.RemoveAll(static m => m == null);
-        for (int i = 0; i < movers.Count; i++) movers[i].tweenSlot = i;
+        for (int i = 0; i < movers.Count; i++) if (movers[i] is { } m) m.tweenSlot = i;
         moversHaveGaps = false;
     }
 }

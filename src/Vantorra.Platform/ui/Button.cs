@@ -12,7 +12,7 @@ public sealed class Button : Selectable
     public EventList OnClick { get; } = new();
 
     /// <summary>Raised after <see cref="OnClick"/> on every click.</summary>
-    public event Action Clicked;
+    public event Action? Clicked;
 
     /// <summary>Presses the button from code; false (and nothing happens) when it is not interactable or not active.</summary>
     public bool Click()

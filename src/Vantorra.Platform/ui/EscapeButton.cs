@@ -14,10 +14,10 @@ public sealed class EscapeButton : Behaviour
     /// marker made later, which draws later, wins: a dialog's button over the button that opened it), whose
     /// button is enabled and interactable.
     /// </summary>
-    public static Button Find(Engine engine)
+    public static Button? Find(Engine engine)
     {
         if (engine.Overlays.AnyShowing) return null;
-        Button best = null;
+        Button? best = null;
         int bestOrder = int.MinValue, bestIndex = -1;
         var canvases = engine.Ui.Canvases;
         foreach (var marker in engine.FindBehaviours<EscapeButton>())

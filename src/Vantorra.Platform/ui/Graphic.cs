@@ -32,5 +32,5 @@ public abstract class Graphic : Behaviour, IHasAlpha
     public Rect ScreenRect => UiSpace.Of(Transform).ScreenRect;
 
     /// <summary>The canvas it belongs to, or null.</summary>
-    public Canvas Canvas => SceneObject.GetBehaviourInParent<Canvas>();
+    public Canvas? Canvas => SceneObject.GetBehaviourInParent<Canvas>();
 }

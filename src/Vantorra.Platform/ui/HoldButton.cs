@@ -13,12 +13,12 @@ namespace Vantorra.Platform.Ui;
 public sealed class HoldButton : Selectable
 {
     readonly Func<float> feed;
-    string axis, fedAxis;
+    string? axis, fedAxis;
 
     public HoldButton() => feed = () => IsHeld ? HeldValue : 0f;
 
     /// <summary>The input axis it feeds, e.g. "Horizontal"; null feeds none.</summary>
-    public string Axis
+    public string? Axis
     {
         get => axis;
         set
@@ -34,7 +34,7 @@ public sealed class HoldButton : Selectable
     public bool IsHeld { get; private set; }
 
     /// <summary>Raised when the hold starts (true) and ends (false).</summary>
-    public event Action<bool> HeldChanged;
+    public event Action<bool>? HeldChanged;
 
     protected override void OnEnable() => Feed();
 

@@ -21,13 +21,13 @@ public sealed class Image : Graphic
 {
     float fillAmount = 1f;
 
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     /// <summary>The sprite the host draws: a button's state sprite when it swaps sprites, else <see cref="Sprite"/>.</summary>
-    public Sprite DisplaySprite => StateSprite ?? Sprite;
+    public Sprite? DisplaySprite => StateSprite ?? Sprite;
 
     /// <summary>Set by a button with sprite swap for its highlighted, pressed or disabled look; null otherwise.</summary>
-    public Sprite StateSprite { get; internal set; }
+    public Sprite? StateSprite { get; internal set; }
 
     public FillMethod Fill { get; set; } = FillMethod.None;
 

@@ -17,7 +17,7 @@ public sealed class ImmediateGui
     internal void BeginPass() => boxes.Clear();
 
     /// <summary>A box with text, in screen pixels from the top left, drawn with the skin's box style unless given one.</summary>
-    public void Box(float x, float y, float width, float height, string text, GuiStyle style = null) =>
+    public void Box(float x, float y, float width, float height, string text, GuiStyle? style = null) =>
         boxes.Add(new GuiBox(x, y, width, height, text, style ?? Skin.Box));
 }
 

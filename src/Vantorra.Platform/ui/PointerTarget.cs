@@ -37,5 +37,5 @@ public abstract class PointerTarget : Behaviour
     public Rect ScreenRect => UiSpace.Of(Transform).ScreenRect;
 
     /// <summary>The canvas it belongs to, or null.</summary>
-    public Canvas Canvas => SceneObject.GetBehaviourInParent<Canvas>();
+    public Canvas? Canvas => SceneObject.GetBehaviourInParent<Canvas>();
 }

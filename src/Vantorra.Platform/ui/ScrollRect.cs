@@ -18,21 +18,21 @@ public sealed class ScrollRect : PointerTarget
 {
     Vector2 lastNormalized = new(float.NaN, float.NaN);
     bool syncing;
-    Scrollbar hookedH, hookedV;
+    Scrollbar? hookedH, hookedV;
 
-    public UiRect Content { get; set; }
+    public UiRect? Content { get; set; }
     /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
-    public UiRect Viewport { get; set; }
+    public UiRect? Viewport { get; set; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
-    public Scrollbar HorizontalScrollbar { get; set; }
-    public Scrollbar VerticalScrollbar { get; set; }
+    public Scrollbar? HorizontalScrollbar { get; set; }
+    public Scrollbar? VerticalScrollbar { get; set; }
     /// <summary>Reference pixels per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>The calls the scene wired to a change of the scroll position.</summary>
     public EventList OnValueChanged { get; } = new();
-    public event Action<Vector2> ValueChanged;
+    public event Action<Vector2>? ValueChanged;
 
     Rect ViewRect => Viewport != null ? Viewport.ScreenRect : ScreenRect;
 
@@ -162,7 +162,7 @@ public sealed class ScrollRect : PointerTarget
     /// <summary>Moves the content by a screen distance, whatever scale sits above it.</summary>
     void MoveContent(Vector2 screenDelta)
     {
-        if (screenDelta == Vector2.Zero) { Sync(); return; }
+        if (screenDelta == Vector2.Zero || Content == null) { Sync(); return; }
         var scale = UiSpace.Of(Content.Transform.Parent).Scale;
         var local = new Vector2(scale.X == 0 ? 0 : screenDelta.X / scale.X, scale.Y == 0 ? 0 : screenDelta.Y / scale.Y);
         Content.AnchoredPosition += local;

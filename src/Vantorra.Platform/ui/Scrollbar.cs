@@ -18,10 +18,10 @@ public sealed class Scrollbar : Selectable
     /// <summary>The handle's share of the track, 0..1.</summary>
     public float Size { get => size; set { size = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); UpdateVisuals(); } }
     /// <summary>Moved and sized along the track (optional).</summary>
-    public UiRect HandleRect { get; set; }
+    public UiRect? HandleRect { get; set; }
 
     public EventList OnValueChanged { get; } = new();
-    public event Action<float> ValueChanged;
+    public event Action<float>? ValueChanged;
 
     public float Value { get => value; set => Set(value, true); }
 

@@ -14,7 +14,7 @@ public abstract class Selectable : PointerTarget
 {
     bool interactable = true;
     bool hovered, pressed;
-    Image targetGraphic;
+    Image? targetGraphic;
 
     /// <summary>False: ignores presses (still catching them, so nothing below is pressed) and shows the disabled look.</summary>
     public bool Interactable
@@ -33,9 +33,9 @@ public abstract class Selectable : PointerTarget
     public override bool AcceptsPointer => interactable;
 
     /// <summary>The image that shows the state; found on the widget's own object when not set.</summary>
-    public Image TargetGraphic
+    public Image? TargetGraphic
     {
-        get => targetGraphic ?? SceneObject?.GetBehaviour<Image>();
+        get => targetGraphic ?? (IsAttached ? SceneObject.GetBehaviour<Image>() : null);
         set { targetGraphic = value; ApplyState(); }
     }
 
@@ -44,9 +44,9 @@ public abstract class Selectable : PointerTarget
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
-    public Sprite HighlightedSprite { get; set; }
-    public Sprite PressedSprite { get; set; }
-    public Sprite DisabledSprite { get; set; }
+    public Sprite? HighlightedSprite { get; set; }
+    public Sprite? PressedSprite { get; set; }
+    public Sprite? DisabledSprite { get; set; }
 
     public SelectionState State =>
         !interactable ? SelectionState.Disabled

@@ -21,14 +21,14 @@ public sealed class Slider : Selectable
     public bool WholeNumbers { get; set; }
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
     /// <summary>Stretched from the minimum end to the value (optional).</summary>
-    public UiRect FillRect { get; set; }
+    public UiRect? FillRect { get; set; }
     /// <summary>Moved to the value's place along the track (optional).</summary>
-    public UiRect HandleRect { get; set; }
+    public UiRect? HandleRect { get; set; }
 
     /// <summary>The calls the scene wired to a change of value.</summary>
     public EventList OnValueChanged { get; } = new();
     /// <summary>Raised after <see cref="OnValueChanged"/> with the new value.</summary>
-    public event Action<float> ValueChanged;
+    public event Action<float>? ValueChanged;
 
     public float Value { get => value; set => Set(value, true); }
 

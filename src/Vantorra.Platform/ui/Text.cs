@@ -19,5 +19,5 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; } = true;
     public bool Bold { get; set; }
 
-    public override string ToString() => $"Text '{Content}' on {SceneObject?.Name}";
+    public override string ToString() => $"Text '{Content}' on {ObjectName}";
 }

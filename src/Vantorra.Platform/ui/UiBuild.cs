@@ -54,7 +54,7 @@ public static class UiBuild
 
     /// <summary>A button: an image that takes presses, with an optional centred label child named "Text".</summary>
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string label = null, Color? color = null)
+        string? label = null, Color? color = null)
     {
         var image = Panel(parent, name, anchor, position, size, color ?? Color.White);
         var button = image.SceneObject.AddBehaviour<Button>();

@@ -57,7 +57,7 @@ public sealed class UiRect : Behaviour
     public Rect ScreenRect => UiSpace.Of(Transform).ScreenRect;
 
     /// <summary>The canvas it belongs to, or null.</summary>
-    public Canvas Canvas => SceneObject.GetBehaviourInParent<Canvas>();
+    public Canvas? Canvas => SceneObject.GetBehaviourInParent<Canvas>();
 
     internal Rect LayoutIn(Rect parent)
     {
@@ -93,7 +93,7 @@ internal readonly record struct UiSpace(Rect Layout, Vector2 Scale, Vector2 Offs
     }
 
     /// <summary>The space of an object (its own rectangle applied); the root area for null or a root canvas.</summary>
-    public static UiSpace Of(Transform t)
+    public static UiSpace Of(Transform? t)
     {
         if (t == null) return Root;
         var obj = t.SceneObject;

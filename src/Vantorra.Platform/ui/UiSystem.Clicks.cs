@@ -10,32 +10,32 @@ public sealed partial class UiSystem
     /// Throws, saying why, when it cannot be clicked there: no widget, inactive, hidden screen,
     /// not interactable, covered by something else, or an overlay showing.
     /// </summary>
-    public PointerTarget ClickButton(SceneObject obj)
+    public PointerTarget? ClickButton(SceneObject obj)
     {
         var centre = Reachable(obj);
         return Click(centre.X, centre.Y);
     }
 
     /// <summary>Clicks the active object with this name (see <see cref="ClickButton(SceneObject)"/>).</summary>
-    public PointerTarget ClickButton(string name) => ClickButton(Named(name));
+    public PointerTarget? ClickButton(string name) => ClickButton(Named(name));
 
     /// <summary>Presses a widget at its centre and keeps the pointer down (a hold); <see cref="Release"/> ends it.</summary>
-    public PointerTarget Press(SceneObject obj)
+    public PointerTarget? Press(SceneObject obj)
     {
         var centre = Reachable(obj);
         return PointerDown(centre.X, centre.Y);
     }
 
-    public PointerTarget Press(string name) => Press(Named(name));
+    public PointerTarget? Press(string name) => Press(Named(name));
 
     /// <summary>Lifts the pointer where it is.</summary>
-    public PointerTarget Release() => PointerUp(PointerPosition.X, PointerPosition.Y);
+    public PointerTarget? Release() => PointerUp(PointerPosition.X, PointerPosition.Y);
 
     SceneObject Named(string name) =>
         engine.Find(name) ?? engine.Objects.FirstOrDefault(o => o.Name == name)
         ?? throw new InvalidOperationException($"No object named '{name}'");
 
-    Vector2 Reachable(SceneObject obj)
+    Vector2 Reachable(SceneObject? obj)
     {
         string who = $"'{obj?.Name}'";
         if (obj == null || !obj.IsLive) throw new InvalidOperationException($"{who} is gone");

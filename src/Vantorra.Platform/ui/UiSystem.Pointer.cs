@@ -5,7 +5,7 @@ namespace Vantorra.Platform.Ui;
 /// <summary>The one pointer of the user interface: presses, drags, clicks and the scroll wheel (see <see cref="UiSystem"/>).</summary>
 public sealed partial class UiSystem
 {
-    PointerTarget pressTarget, dragTarget, hovered;
+    PointerTarget? pressTarget, dragTarget, hovered;
     Vector2 downPosition;
     bool dragging, pressCancelled;
 
@@ -13,12 +13,12 @@ public sealed partial class UiSystem
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
     /// <summary>The widget under the pointer while it is up, or null.</summary>
-    public PointerTarget Hovered => hovered;
+    public PointerTarget? Hovered => hovered;
     /// <summary>The widget the pointer went down on, or null.</summary>
-    public PointerTarget Pressed => pressTarget;
+    public PointerTarget? Pressed => pressTarget;
 
     /// <summary>The pointer went down at a point; returns the widget it pressed, or null.</summary>
-    public PointerTarget PointerDown(float x, float y)
+    public PointerTarget? PointerDown(float x, float y)
     {
         var p = new Vector2(x, y);
         PointerPosition = p;
@@ -70,13 +70,13 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The pointer came up at a point; returns the widget clicked, or null.</summary>
-    public PointerTarget PointerUp(float x, float y)
+    public PointerTarget? PointerUp(float x, float y)
     {
         if (!IsPointerDown) { PointerPosition = new Vector2(x, y); return null; }
         PointerMove(x, y);
         var p = PointerPosition;
         IsPointerDown = false;
-        PointerTarget clicked = null;
+        PointerTarget? clicked = null;
         if (dragging && dragTarget != null && dragTarget.IsLive) dragTarget.EndDrag(p);
         if (pressTarget != null && !pressCancelled && pressTarget.IsLive)
         {
@@ -95,7 +95,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>A press and release at one point; returns the widget clicked, or null.</summary>
-    public PointerTarget Click(float x, float y)
+    public PointerTarget? Click(float x, float y)
     {
         if (engine.Overlays.AnyShowing) { engine.Overlays.Press(x, y); return null; }
         PointerDown(x, y);

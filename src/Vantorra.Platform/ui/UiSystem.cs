@@ -105,7 +105,7 @@ public sealed partial class UiSystem
     // ------------------------------------------------------------------ hit test
 
     /// <summary>The topmost graphic that catches presses at the point, or null.</summary>
-    public Graphic Pick(float x, float y)
+    public Graphic? Pick(float x, float y)
     {
         CollectDrawList(scratch);
         for (int i = scratch.Count - 1; i >= 0; i--)
@@ -119,13 +119,13 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The topmost interactable widget under the point (reference pixels), or null when none or when something covers it.</summary>
-    public PointerTarget HitTest(float x, float y)
+    public PointerTarget? HitTest(float x, float y)
     {
         var t = Handler(Pick(x, y), press: true);
         return t != null && t.AcceptsPointer ? t : null;
     }
 
-    static PointerTarget Handler(Graphic g, bool press)
+    static PointerTarget? Handler(Graphic? g, bool press)
     {
         if (g == null) return null;
         for (var t = g.Transform; t != null; t = t.Parent)

@@ -61,6 +61,23 @@ public sealed partial class AdsManager : Behaviour
         set => services = value;
     }
 
+    /// <summary>The settings the operations read. The ad units only matter outside test mode, which serves the sample units.</summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(bundleIdentifierAndroid), bundleIdentifierAndroid);
+        if (!TestMode)
+        {
+            check.Required(nameof(PrimaryBannerIDAndroid), PrimaryBannerIDAndroid);
+            check.Required(nameof(PrimaryInterstitialIDAndroid), PrimaryInterstitialIDAndroid);
+            check.Required(nameof(PrimaryRewardVideoIDAndroid), PrimaryRewardVideoIDAndroid);
+        }
+        check.Required(nameof(secondaryIDAndroid), secondaryIDAndroid);
+        check.Required(nameof(moreGamesPlay), moreGamesPlay);
+        check.Required(nameof(placementIdRewarded), placementIdRewarded);
+        check.Required(nameof(placementIdSecondary), placementIdSecondary);
+        check.Required(nameof(secondaryInterstitialAdID), secondaryInterstitialAdID);
+    }
+
     protected override void Awake()
     {
         Engine.DontDestroyOnLoad(SceneObject);

@@ -10,6 +10,8 @@ public sealed class AnimationManager : Behaviour
     /// <summary>The animator bool parameter to set.</summary>
     public string animName;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(animName), animName);
+
     protected override void OnEnable()
     {
         myAnim = GetBehaviour<Animator>();

@@ -8,6 +8,8 @@ public sealed class OnEventCall : Behaviour
 {
     public Image blckScreen;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(blckScreen), blckScreen);
+
     /// <summary>Fades to black over 1 s, then back to clear over 1 s while the parent object goes away.</summary>
     public void OnFadeIn()
     {

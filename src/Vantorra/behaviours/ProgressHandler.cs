@@ -11,6 +11,12 @@ public sealed class ProgressHandler : Behaviour
     public Text currentMission;
     public Text targetMission;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(currentMission), currentMission);
+        check.Required(nameof(targetMission), targetMission);
+    }
+
     protected override void Start() => Invoke(nameof(LateStart), 2f);
 
     public void LateStart()

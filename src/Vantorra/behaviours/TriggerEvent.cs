@@ -10,6 +10,8 @@ public sealed class TriggerEvent : Behaviour
     public string otherTag;
     public EventList OnTriggerEnterEvent = new();
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(otherTag), otherTag);
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (string.Equals(other.SceneObject.Tag, otherTag, StringComparison.Ordinal)) OnTriggerEnterEvent.Invoke();

@@ -19,6 +19,12 @@ public sealed class BoosterBraker : Behaviour
     public bool isBooster;
     public bool isBraker;
 
+    /// <summary>A slow-motion zone shows its indicator; the booster's image is found by tag on activation.</summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        if (!isBooster && isBraker) check.Required(nameof(slowMo), slowMo);
+    }
+
     protected override void OnEnable() => booster = Engine.FindWithTag(BoosterTag)?.GetBehaviour<Image>();
 
     protected override void OnTriggerStay(Collider other)

@@ -50,6 +50,16 @@ public sealed class GameManager : Behaviour
     bool duplicate;
     bool listening;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(gameplayCanvas), gameplayCanvas);
+        check.Required(nameof(gameCompleteCanvas), gameCompleteCanvas);
+        check.Required(nameof(gameOverCanvas), gameOverCanvas);
+        // The revive offer lives there; without it a crash ends in a screen with nothing to press.
+        if (gameOverCanvas != null && gameOverCanvas.GetBehaviour<LevelFailCanvas>() == null)
+            check.Fault(nameof(gameOverCanvas), "carries no LevelFailCanvas");
+    }
+
     protected override void Awake()
     {
         // One controller per play scene: a second one steps aside, its object stays.

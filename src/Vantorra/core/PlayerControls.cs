@@ -48,6 +48,18 @@ public sealed class PlayerControls : Behaviour
     public bool isHorn;
     public bool booster;
 
+    /// <summary>The parts and clips the car template sets; the path mover and the engine sound are found on the first frame.</summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(brakeLight), brakeLight);
+        check.Required(nameof(hornClip), hornClip);
+        check.Required(nameof(crashClip), crashClip, count: 4);
+        check.Required(nameof(skidClip_2), skidClip_2);
+        check.Required(nameof(smokeParticles), smokeParticles);
+        check.Required(nameof(skidLeft), skidLeft);
+        check.Required(nameof(skidRight), skidRight);
+    }
+
     /// <summary>The pedal clamped to 0..1; writing stores the value unchanged.</summary>
     public float _gasInput
     {

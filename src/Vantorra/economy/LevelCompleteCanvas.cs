@@ -22,6 +22,15 @@ public sealed class LevelCompleteCanvas : Behaviour
 
     bool subscribed;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(levelNum), levelNum);
+        check.Required(nameof(TotalcashTxt), TotalcashTxt);
+        check.Required(nameof(levelCash), levelCash);
+        check.Required(nameof(currentLevel), currentLevel);
+        check.Required(nameof(targetLevel), targetLevel);
+    }
+
     // On every activation rather than the first frame only: deactivation unsubscribes, and a
     // screen switched off and on again must still pay the level's cash and a double-cash video.
     protected override void OnEnable()

@@ -18,6 +18,15 @@ public sealed class LevelFailCanvas : Behaviour
     public Text currentLevel;
     public Text targetLevel;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(reviveBox), reviveBox);
+        check.Required(nameof(TotalcashTxt), TotalcashTxt);
+        check.Required(nameof(levelCash), levelCash);
+        check.Required(nameof(currentLevel), currentLevel);
+        check.Required(nameof(targetLevel), targetLevel);
+    }
+
     /// <summary>Shows (true) or hides (false) <see cref="reviveBox"/>.</summary>
     public void ReviveBox(bool istrue) => reviveBox?.SetActive(istrue);
 

@@ -28,6 +28,18 @@ public sealed class GamePlayCanvas : Behaviour
     public bool paused;
     public SmoothFollow sm;
 
+    /// <summary>
+    /// The screens the HUD shows. The pre-start buttons are not required: hiding a button the scene
+    /// does not have loses nothing. The follow camera is found on the first frame.
+    /// </summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(pausePanel), pausePanel);
+        check.Required(nameof(missionInfo), missionInfo);
+        check.Required(nameof(rateUs), rateUs);
+        check.Required(nameof(helpImg), helpImg);
+    }
+
     protected override void Start()
     {
         Invoke(nameof(OnMissionInfo), 1f);

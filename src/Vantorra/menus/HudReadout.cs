@@ -10,6 +10,12 @@ public sealed class HudReadout : Behaviour
     public Text level;
     public Text cash;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(level), level);
+        check.Required(nameof(cash), cash);
+    }
+
     protected override void Update()
     {
         if (level != null) level.Content = "LEVEL " + ShownLevel.Plain(ShownLevel.Number(Engine));

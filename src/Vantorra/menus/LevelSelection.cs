@@ -19,6 +19,10 @@ public sealed class LevelSelection : Behaviour
     public int unlocked;
     public int childs;
 
+    /// <summary>A button for every level "LevelUnlocked" can reach.</summary>
+    protected override void CheckReferences(ReferenceCheck check) =>
+        check.Required(nameof(levelNum), levelNum, GameManager.LastLevel + 1);
+
     protected override void Start()
     {
         Pause.Resume(Engine);

@@ -10,6 +10,8 @@ public sealed class LoadingDots : Behaviour
     public string word = "Loading";
     public float step = 0.35f;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(text), text);
+
     protected override void Update()
     {
         if (text == null) return;

@@ -22,6 +22,9 @@ public sealed class LoadingManager : Behaviour
     public Image filler;
     public string SceneToLoad;
 
+    /// <summary>The bar is what shows the load; the loading text is the scene's own decoration.</summary>
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(filler), filler);
+
     protected override void OnEnable() => OnEnableEvent.Invoke();
 
     protected override void Start()

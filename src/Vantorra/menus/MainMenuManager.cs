@@ -27,6 +27,8 @@ public sealed class MainMenuManager : Behaviour
     public Text currency;
     public SceneObject thankYouDialog;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(currency), currency);
+
     protected override void Awake()
     {
         if (Instance == null) Instance = this;

@@ -7,5 +7,7 @@ public sealed class SceneLoader : Behaviour
 {
     public string scnName;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(scnName), scnName);
+
     public void OnScnLoad() => Engine.Scenes.LoadScene(scnName);
 }

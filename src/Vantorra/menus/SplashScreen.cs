@@ -10,6 +10,8 @@ public sealed class SplashScreen : Behaviour
     public string scnName = "MainMenu";
     public float seconds = 1.5f;
 
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(scnName), scnName);
+
     protected override void Start() => StartRoutine(Next());
 
     IEnumerator Next()

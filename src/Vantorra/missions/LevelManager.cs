@@ -46,6 +46,18 @@ public sealed class LevelManager : Behaviour
 
     bool duplicate;
 
+    /// <summary>One level object, start and road for every level index "LevelUnlocked" can reach.</summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        const int levelCount = GameManager.LastLevel + 1;
+        check.Required(nameof(cashSpawnPos), cashSpawnPos);
+        check.Required(nameof(cashPrefeb), cashPrefeb);
+        check.Required(nameof(fireWork), fireWork);
+        check.Required(nameof(levels), levels, levelCount);
+        check.Required(nameof(spawnLocation), spawnLocation, levelCount);
+        check.Required(nameof(path), path, levelCount);
+    }
+
     protected override void Awake()
     {
         var live = instance;

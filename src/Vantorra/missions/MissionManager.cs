@@ -16,6 +16,14 @@ public sealed class MissionManager : Behaviour
     public SceneObject crashedHeli;
     public SceneObject firstAidBox;
 
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(spawnLocation), spawnLocation);
+        check.Required(nameof(crashAnimation), crashAnimation);
+        check.Required(nameof(crashedHeli), crashedHeli);
+        check.Required(nameof(firstAidBox), firstAidBox);
+    }
+
     protected override void Start()
     {
         selectedVehIndex = Store.GetInt(ProgressKeys.SelectedPlayerIndex);

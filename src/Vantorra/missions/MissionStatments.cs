@@ -51,6 +51,27 @@ public sealed class MissionStatments : Behaviour
     public Image complementImag;
     public Sprite coolCar, amazingThank, uMade, awesomeDrive, superNice, amazingSinger, greatService;
 
+    /// <summary>Portraits drawn at random from 0..4 need five of each.</summary>
+    public const int PortraitCount = 5;
+
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(CallSt), CallSt);
+        check.Required(nameof(destinationSt), destinationSt);
+        check.Required(nameof(complementSt), complementSt);
+        check.Required(nameof(maleRider), maleRider, PortraitCount);
+        check.Required(nameof(femaleRider), femaleRider, PortraitCount);
+        check.Required(nameof(riderImage), riderImage);
+        check.Required(nameof(complementImag), complementImag);
+        check.Required(nameof(coolCar), coolCar);
+        check.Required(nameof(amazingThank), amazingThank);
+        check.Required(nameof(uMade), uMade);
+        check.Required(nameof(awesomeDrive), awesomeDrive);
+        check.Required(nameof(superNice), superNice);
+        check.Required(nameof(amazingSinger), amazingSinger);
+        check.Required(nameof(greatService), greatService);
+    }
+
     protected override void Start()
     {
         if (instance == null) instance = this;
@@ -61,7 +82,7 @@ public sealed class MissionStatments : Behaviour
     {
         Bubble(0)?.SetActive(true);
         SetText(CallSt, CallLines[Engine.Random.Next(CallLines.Count)]);
-        int index = Engine.Random.Next(5);
+        int index = Engine.Random.Next(PortraitCount);
         if (type == 1) SetPortrait(maleRider, index);
         else if (type == 0) SetPortrait(femaleRider, index);
         Invoke(nameof(SetFalseMe), falseTime);

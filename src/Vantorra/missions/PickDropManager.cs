@@ -33,6 +33,25 @@ public sealed class PickDropManager : Behaviour
     public string destString;
     public PlayerControls playerObj;
 
+    /// <summary>
+    /// Every point plays its sound and reacts to one tag; a point whose own lists make a rider needs
+    /// the rider to make (a call zone beside a pick-up makes none).
+    /// </summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(soundClip), soundClip);
+        check.Required(nameof(otherTag), otherTag);
+        if (MakesRiders()) check.Required(nameof(spwanRider), spwanRider);
+    }
+
+    bool MakesRiders()
+    {
+        foreach (var list in new[] { OnEnableEvent, OnTriggerEnterEvent, OnTriggerExitEvent, OnCollisionEnterEvent })
+            foreach (var e in list.Entries)
+                if (e.Target == this && e.Operation is nameof(OnRiderSpawnPick) or nameof(RiderSpawnOnDrop)) return true;
+        return false;
+    }
+
     protected override void OnEnable()
     {
         PlayerControls.OnPlayerSpawn += PlayerControls_OnPlayerSpawn;

@@ -34,6 +34,13 @@ public static class BackgroundMusic
         public string track;
         public Task<AudioClip> clip;
 
+        protected override void CheckReferences(ReferenceCheck check)
+        {
+            check.Required(nameof(source), source);
+            check.Required(nameof(track), track);
+            check.Required(nameof(clip), clip);
+        }
+
         protected override void Update()
         {
             if (!clip.IsCompleted) return;

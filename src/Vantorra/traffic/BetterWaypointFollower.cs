@@ -44,6 +44,20 @@ public sealed class BetterWaypointFollower : Behaviour, IDrawsDebug
 
     int WaypointCount => circuit?.Waypoints?.Length ?? 0;
 
+    /// <summary>The route, and for every waypoint whose call is switched on, a behaviour to call and its operation.</summary>
+    protected override void CheckReferences(ReferenceCheck check)
+    {
+        check.Required(nameof(circuit), circuit);
+        if (circuit != null && WaypointCount == 0) check.Fault(nameof(circuit), "has no waypoints");
+        if (!invokeMethods) return;
+        for (int i = 0; i < WaypointCount; i++)
+        {
+            if (!Entry(invokeWaypointEnabled, i)) continue;
+            if (Entry(invokeObject, i) is not Behaviour) check.Fault($"{nameof(invokeObject)}[{i}]", "is not a behaviour");
+            check.Required($"{nameof(invokeNames)}[{i}]", Entry(invokeNames, i));
+        }
+    }
+
     protected override void Start()
     {
         if (WaypointCount == 0)

@@ -23,6 +23,9 @@ public sealed class TrafficManager : Behaviour
     public PathManager path;
     public int count;
 
+    /// <summary>A spawner may have no vehicles at all, but every entry it has must be a template.</summary>
+    protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(veh), veh, count: 0);
+
     protected override void OnEnable() => StartRoutine(Inatilize());
 
     public IEnumerator Inatilize()

@@ -5,15 +5,16 @@ namespace Vantorra.Tests.Content;
 
 /// <summary>
 /// Writes every picture and a contact sheet as PNG files into the folder named by
-/// VANTORRA_PICTURES_OUT, to look at them. Does nothing when the variable is not set.
+/// VANTORRA_PICTURES_OUT, to look at them. Skipped when the variable is not set.
 /// </summary>
 public class PicturePreview
 {
-    [Fact]
+    const string FolderVariable = "VANTORRA_PICTURES_OUT";
+
+    [PreviewFact(FolderVariable)]
     public void ExportsPicturesWhenAsked()
     {
-        var folder = Environment.GetEnvironmentVariable("VANTORRA_PICTURES_OUT");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = PreviewFactAttribute.Folder(FolderVariable);
         Directory.CreateDirectory(folder);
         var bank = new GamePictures();
         var sprites = GamePictures.Names.Select(bank.Get).ToList();

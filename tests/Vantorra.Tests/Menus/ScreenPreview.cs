@@ -8,15 +8,16 @@ namespace Vantorra.Tests.Menus;
 /// <summary>
 /// Writes rough pictures of the menus and screens (panels and pictures as drawn, each text as a
 /// pale box the size of its lines) into the folder named by VANTORRA_SCREENS_OUT, to check the
-/// layout without a window. Does nothing when the variable is not set.
+/// layout without a window. Skipped when the variable is not set.
 /// </summary>
 public class ScreenPreview
 {
-    [Fact]
+    const string FolderVariable = "VANTORRA_SCREENS_OUT";
+
+    [PreviewFact(FolderVariable)]
     public void ExportsScreensWhenAsked()
     {
-        var folder = Environment.GetEnvironmentVariable("VANTORRA_SCREENS_OUT");
-        if (string.IsNullOrEmpty(folder)) return;
+        var folder = PreviewFactAttribute.Folder(FolderVariable);
         Directory.CreateDirectory(folder);
         using var rig = new LoopRig();
         rig.Store.SetInt(ProgressKeys.LevelUnlocked, 3);

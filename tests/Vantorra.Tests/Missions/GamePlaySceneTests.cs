@@ -64,6 +64,25 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_level_whose_content_misses_a_reference_is_not_started_and_the_game_goes_back_to_the_menu()
+    {
+        int index = Enumerable.Range(0, 20).First(i => LevelLoader.Shipped.At(i).Zones.Any(z => z.Kind == ZoneKind.SlowMotion));
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, index);
+        host.LoadScene(GamePlayScene.Name);
+        var content = host.Engine.FindBehaviours<LevelContent>(includeInactive: true)[index];
+        content.slowMoIcon = null;
+        host.StepFrame();
+        string level = GamePlayScene.LevelName(index);
+        var error = Assert.Single(host.Lines.At(LogLevel.Error)).Text;
+        Assert.StartsWith($"Part '{level}' of scene 'GamePlay' could not be built: object '{level}/SlowMotionZone', BoosterBraker.slowMo is not set", error);
+        Assert.Null(content.City);
+        // Nothing of the content stays: the level object holds only its start and its road.
+        Assert.Equal(new[] { "Start", level + " Road" }, content.Transform.Children.Select(c => c.SceneObject.Name));
+        host.StepFrame();
+        Assert.Equal(LevelContent.MenuScene, host.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void A_broken_level_is_not_started_and_its_fault_is_logged()
     {
         var set = LevelLoader.LoadShipped();

@@ -35,16 +35,55 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void An_unusable_folder_gives_a_silent_sink_that_never_throws()
+    public void An_unusable_folder_gives_a_silent_sink_that_never_throws_and_says_so_once_on_the_console()
     {
         File.WriteAllText(folder.File("plain"), "");
-        using var sink = new FileLogSink(Path.Combine(folder.File("plain"), "sub"));
+        var console = new StringWriter();
+        string unusable = Path.Combine(folder.File("plain"), "sub");
+        using var sink = new FileLogSink(unusable, console);
 
         sink.Write(LogLevel.Error, "nowhere to go");
+        sink.Write(LogLevel.Error, "still nowhere");
 
         Assert.False(sink.IsOpen);
         Assert.NotNull(sink.OpenError);
+        var notice = Assert.Single(Lines(console));
+        Assert.StartsWith($"Vantorra: the log file in \"{unusable}\" cannot be opened (", notice);
+        Assert.EndsWith("diagnostic lines go to the console only", notice);
     }
+
+    [Fact]
+    public void A_file_that_stops_taking_lines_is_reported_once_and_gets_no_more()
+    {
+        var console = new StringWriter();
+        var file = new FullDisk();
+        using var sink = new FileLogSink(file, "/data/vantorra.log", console);
+
+        sink.Write(LogLevel.Info, "first");
+        sink.Write(LogLevel.Info, "second");
+
+        Assert.False(sink.IsOpen);
+        Assert.Equal(1, file.Attempts);
+        Assert.Equal(new[] { "Vantorra: the log file \"/data/vantorra.log\" could not be written (No space left on device); it gets no more lines" }, Lines(console));
+    }
+
+    /// <summary>A file on a disk with no room left.</summary>
+    sealed class FullDisk : TextWriter
+    {
+        public int Attempts;
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void Write(char value) => Fail();
+        public override void Write(string value) => Fail();
+        public override void WriteLine(string value) => Fail();
+
+        void Fail()
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
+    }
+
+    static string[] Lines(StringWriter console) => console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
     static string[] ReadShared(string path)
     {

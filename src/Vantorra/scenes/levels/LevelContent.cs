@@ -7,8 +7,10 @@ namespace Vantorra.Scenes.Levels;
 /// <summary>
 /// On a level object of the "GamePlay" scene: builds the level's city, zones, traffic, rides and
 /// ambient life the first time the object is activated, so that a scene with twenty levels costs
-/// only the one that is opened. A level whose file was broken is not started: the fault goes to
-/// the log and the game goes back to the menu.
+/// only the one that is opened. The content is built as a part of the scene, so its event lists and
+/// required references are checked before anything in it wakes. A level whose file was broken, or
+/// whose content fails those checks, is not started: the fault goes to the log and the game goes
+/// back to the menu.
 /// </summary>
 public sealed class LevelContent : Behaviour
 {
@@ -29,11 +31,23 @@ public sealed class LevelContent : Behaviour
         if (level == null)
         {
             Log.Error($"Level '{Name}' cannot be played: its file did not pass the checks");
-            if (Engine.Scenes.Contains(MenuScene)) Engine.Scenes.LoadScene(MenuScene);
+            BackToMenu();
             return;
         }
         if (City != null) return;
-        City = Vantorra.Scenes.City.CityBuilder.Build(Engine, level.Plan, SceneObject);
-        Parts = LevelParts.Build(this);
+        bool built = Engine.BuildPart(Name, () =>
+        {
+            City = Vantorra.Scenes.City.CityBuilder.Build(Engine, level.Plan, SceneObject);
+            Parts = LevelParts.Build(this);
+        });
+        if (built) return;
+        City = null;
+        Parts = null;
+        BackToMenu();
+    }
+
+    void BackToMenu()
+    {
+        if (Engine.Scenes.Contains(MenuScene)) Engine.Scenes.LoadScene(MenuScene);
     }
 }
