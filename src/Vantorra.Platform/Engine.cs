@@ -5,6 +5,7 @@ using Vantorra.Platform.Logging;
 using Vantorra.Platform.Overlays;
 using Vantorra.Platform.Paths;
 using Vantorra.Platform.Physics;
+using Vantorra.Platform.Rendering;
 using Vantorra.Platform.Scenes;
 using Vantorra.Platform.Store;
 using Vantorra.Platform.Timing;
@@ -72,6 +73,8 @@ public sealed partial class Engine : IDisposable
     public AudioListenerState Listener { get; } = new();
     public InputAxes Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
+    /// <summary>The graphics quality level the renderer draws at.</summary>
+    public QualitySettings Quality { get; } = new();
     public Log Log { get; }
     public IProgressStore Store { get; }
     public Random Random { get; set; }

@@ -17,6 +17,9 @@ public sealed class GamePlayCanvas : Behaviour
 {
     public const string Slogan = "Let's Go For a Ride Day";
     public const float DefaultCamValue = 50f;
+    /// <summary>The camera distance slider's range: near enough to see the car's roof, far enough to see the crossing.</summary>
+    public const float MinCamValue = 20f;
+    public const float MaxCamValue = 80f;
 
     public SceneObject pausePanel;
     public SceneObject missionInfo;
