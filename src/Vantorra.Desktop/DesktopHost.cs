@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vantorra.Boot;
+using Vantorra.Core;
 using Vantorra.Desktop.Audio;
 using Vantorra.Desktop.Bench;
 using Vantorra.Desktop.Rendering;
@@ -49,7 +50,7 @@ sealed class DesktopHost : IDisposable
     public int Run()
     {
         // An unknown scene is a command-line fault: refused before anything is opened or written.
-        if (options.Scene != null && SceneNames() is var names && !names.Contains(options.Scene))
+        if (options.Scene != null && RegisteredScenes() is var names && !names.Contains(options.Scene))
         {
             Console.Error.WriteLine($"Vantorra: there is no scene '{options.Scene}' (scenes: {string.Join(", ", names)})");
             return 2;
@@ -66,7 +67,7 @@ sealed class DesktopHost : IDisposable
         var store = trial && options.DataDir == null ? new MemoryProgressStore() : ProgressStores.Open(dataFolder, log);
         engine = new Engine(store, log);
         RegisterScenes(engine);
-        string scene = options.Scene ?? (trial ? GamePlayScene.Name : GameScenes.First);
+        string scene = options.Scene ?? (trial ? SceneNames.GamePlay : SceneNames.First);
         if (options.Level is int level) engine.Store.SetInt(Vantorra.Core.ProgressKeys.LevelUnlocked, level - 1);
         if (options.Autopilot) engine.Scenes.SceneLoaded += _ => AddAutopilot(engine);
 
@@ -88,7 +89,7 @@ sealed class DesktopHost : IDisposable
         sounds = new SourcePlayer(audio);
         // Started past the first scene, the game still needs its ad controller for the videos
         // (revive, double cash); the first scene makes it otherwise.
-        if (scene != GameScenes.First) Vantorra.Ads.AdsSetup.Create(engine);
+        if (scene != SceneNames.First) Vantorra.Ads.AdsSetup.Create(engine);
         if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
         Loop();
@@ -98,7 +99,7 @@ sealed class DesktopHost : IDisposable
     /// <summary>Puts the level autopilot on the pedal whenever a level is playing.</summary>
     static void AddAutopilot(Engine engine)
     {
-        if (engine.Scenes.ActiveScene == GamePlayScene.Name && engine.FindBehaviour<Autopilot>() == null)
+        if (engine.Scenes.ActiveScene == SceneNames.GamePlay && engine.FindBehaviour<Autopilot>() == null)
             engine.CreateObject("Autopilot").AddBehaviour<Autopilot>();
     }
 
@@ -113,7 +114,7 @@ sealed class DesktopHost : IDisposable
         }
     }
 
-    static List<string> SceneNames()
+    static List<string> RegisteredScenes()
     {
         using var probe = new Engine(new MemoryProgressStore(), new Log());
         RegisterScenes(probe);

@@ -10,8 +10,6 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class BoosterBraker : Behaviour
 {
-    /// <summary>Tag of the HUD object whose image is the booster indicator.</summary>
-    public const string BoosterTag = "Booster";
     public const float SlowMotionScale = 0.5f;
 
     public Image booster;
@@ -19,11 +17,11 @@ public sealed class BoosterBraker : Behaviour
     public bool isBooster;
     public bool isBraker;
 
-    protected override void OnEnable() => booster = Engine.FindWithTag(BoosterTag)?.GetBehaviour<Image>();
+    protected override void OnEnable() => booster = Engine.FindWithTag(Tags.Booster)?.GetBehaviour<Image>();
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (other.SceneObject.Tag != Tags.Player) return;
         if (isBooster)
         {
             Show(booster, true);
@@ -39,7 +37,7 @@ public sealed class BoosterBraker : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (other.SceneObject.Tag != Tags.Player) return;
         if (isBooster)
         {
             Show(booster, false);

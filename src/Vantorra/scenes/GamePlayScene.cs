@@ -22,8 +22,6 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
-
     /// <summary>Name of the level object of a 0-based index: "Level01" for index 0.</summary>
     public static string LevelName(int index) => $"Level{index + 1:00}";
 

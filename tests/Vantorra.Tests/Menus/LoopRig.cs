@@ -1,4 +1,5 @@
 using Vantorra.Ads;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
@@ -108,7 +109,7 @@ public sealed class LoopRig : IDisposable
         var vehicle = Engine.CreateObject("TrafficCar");
         vehicle.Transform.Position = car.Transform.Position;
         var body = vehicle.CreateChild("Collider");
-        body.Tag = Vantorra.Core.PlayerControls.TrafficTag;
+        body.Tag = Vantorra.Core.Tags.Traffic;
         body.AddBehaviour(new BoxCollider { Size = new System.Numerics.Vector3(2, 1.5f, 4), IsTrigger = true });
         body.AddBehaviour<Animator>();
         body.AddBehaviour<Vantorra.Core.TrafficVeh>();

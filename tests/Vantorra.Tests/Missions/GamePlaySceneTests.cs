@@ -29,7 +29,7 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void Every_level_index_has_its_own_level_object_start_and_road()
     {
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         var setup = host.FindBehaviour<LevelManager>();
         Assert.Equal(20, setup.levels.Count);
         Assert.Equal(20, setup.levels.Distinct().Count());
@@ -51,7 +51,7 @@ public sealed class GamePlaySceneTests : IDisposable
     public void Only_the_opened_level_builds_its_city_and_the_car_starts_on_its_road()
     {
         host.Store.SetInt(ProgressKeys.LevelUnlocked, 4);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         var contents = host.Engine.FindBehaviours<LevelContent>(includeInactive: true);
         Assert.All(contents, c => Assert.Null(c.City));
         host.StepFrame();
@@ -73,7 +73,7 @@ public sealed class GamePlaySceneTests : IDisposable
         levels[2] = null;
         LevelLoader.Shipped = new LevelSet(levels, new[] { "level03.json: rides[0].dropAt: 9 is past the route's 7 block middles" });
         host.Store.SetInt(ProgressKeys.LevelUnlocked, 2);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         host.StepFrame();
         Assert.True(host.Lines.Contains(LogLevel.Error, "Level file: level03.json: rides[0].dropAt: 9 is past the route's 7 block middles"));
         Assert.True(host.Lines.Contains(LogLevel.Error, "Level 'Level03' cannot be played: its file did not pass the checks"));

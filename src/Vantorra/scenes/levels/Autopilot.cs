@@ -67,7 +67,7 @@ public sealed class Autopilot : Behaviour
         float dt = Time.Delta;
         var here = car.Transform.Position;
         var now = new Dictionary<SceneObject, Vector3>();
-        foreach (var body in Engine.FindAllWithTag(PlayerControls.TrafficTag))
+        foreach (var body in Engine.FindAllWithTag(Tags.Traffic))
         {
             var p = body.Transform.Position;
             if (Vector3.Distance(p, here) > Sight) continue;

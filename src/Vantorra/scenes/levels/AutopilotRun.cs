@@ -32,7 +32,7 @@ public static class AutopilotRun
         using var host = new HeadlessHost();
         GameScenes.Register(host.Engine);
         host.Store.SetInt(ProgressKeys.LevelUnlocked, number - 1);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         host.Engine.CreateObject("Autopilot").AddBehaviour(new Autopilot { Reckless = reckless });
         bool completed = false, crashed = false;
         double endedAt = 0;

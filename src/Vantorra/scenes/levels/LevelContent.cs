@@ -1,3 +1,4 @@
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Ui;
@@ -13,7 +14,6 @@ namespace Vantorra.Scenes.Levels;
 public sealed class LevelContent : Behaviour
 {
     /// <summary>The scene shown instead of a level that cannot be played.</summary>
-    public const string MenuScene = "MainMenu";
 
     /// <summary>The checked level, or null when its file was broken.</summary>
     public Level level;
@@ -29,7 +29,7 @@ public sealed class LevelContent : Behaviour
         if (level == null)
         {
             Log.Error($"Level '{Name}' cannot be played: its file did not pass the checks");
-            if (Engine.Scenes.Contains(MenuScene)) Engine.Scenes.LoadScene(MenuScene);
+            if (Engine.Scenes.Contains(SceneNames.MainMenu)) Engine.Scenes.LoadScene(SceneNames.MainMenu);
             return;
         }
         if (City != null) return;

@@ -22,9 +22,6 @@ public static class LevelRules
     public const float MinZoneLength = 10f;
     public const int MaxBoats = 3, MaxBirds = 4;
 
-    /// <summary>The kinds of traffic vehicle a spawner may list.</summary>
-    public static readonly string[] VehicleKinds = { "SmallCar", "Sedan", "Van", "Bus", "Truck", "Police", "Pickup" };
-
     /// <summary>The file of a level index: "level01.json" for index 0.</summary>
     public static string FileName(int index) => $"level{index + 1:00}.json";
 }
