@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
 
@@ -30,11 +31,11 @@ public sealed record HostOptions
     public bool Autopilot { get; init; }
     /// <summary>No window: with <see cref="Autopilot"/>, play the levels as fast as possible and print how each went.</summary>
     public bool Headless { get; init; }
-    /// <summary>Play this level (1 to 20) in this run, on a throw-away progress store unless a data folder is given.</summary>
+    /// <summary>Play this level (1 to the level count) in this run, on a throw-away progress store unless a data folder is given.</summary>
     public int? Level { get; init; }
 
     public static string Usage =>
-        """
+        $$"""
         Usage: Vantorra [options]
 
           --data-dir DIR      keep progress and the log in DIR
@@ -45,7 +46,7 @@ public sealed record HostOptions
           --frames N          run N frames, then exit
           --screenshot PATH   write a PNG of the last frame to PATH on exit
           --bench SECONDS     play the benchmark scene for SECONDS and print frame times
-          --level N           play level N (1 to 20); progress is thrown away unless --data-dir is given
+          --level N           play level N (1 to {{LevelLoader.ShippedCount}}); progress is thrown away unless --data-dir is given
           --autopilot         let the autopilot drive
           --headless          no window; with --autopilot, play the levels (all, or --level N) as fast as
                               possible, one line per level; exit status 0 when all were completed
@@ -103,8 +104,8 @@ public sealed record HostOptions
                 case "--level":
                     var level = Value();
                     if (level == null) break;
-                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1 || l > 20)
-                        error = $"option --level expects a level from 1 to 20, not '{level}'";
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1 || l > LevelLoader.ShippedCount)
+                        error = $"option --level expects a level from 1 to {LevelLoader.ShippedCount}, not '{level}'";
                     else o = o with { Level = l };
                     break;
                 case "--windowed":

@@ -5,7 +5,7 @@ namespace Vantorra.Tests.Levels;
 /// <summary>Every shipped level played headless: the careful autopilot completes each, the reckless driver crashes wherever there is traffic.</summary>
 public class AutopilotTests
 {
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelRules.LevelCount).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelLoader.ShippedCount).Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -57,12 +57,12 @@ public static class AutopilotRun
     }
 
     /// <summary>
-    /// Plays each level asked for (all twenty when none), writing one line per level; 0 only when
+    /// Plays each level asked for (every level when none), writing one line per level; 0 only when
     /// every one was completed, else 1.
     /// </summary>
     public static int Run(IReadOnlyList<int> numbers, TextWriter output, bool reckless = false)
     {
-        if (numbers == null || numbers.Count == 0) numbers = Enumerable.Range(1, LevelRules.LevelCount).ToList();
+        if (numbers == null || numbers.Count == 0) numbers = Enumerable.Range(1, LevelLoader.ShippedCount).ToList();
         var clock = Stopwatch.StartNew();
         int done = 0;
         foreach (int n in numbers)

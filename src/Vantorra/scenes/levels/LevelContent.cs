@@ -7,7 +7,7 @@ namespace Vantorra.Scenes.Levels;
 
 /// <summary>
 /// On a level object of the "GamePlay" scene: builds the level's city, zones, traffic, rides and
-/// ambient life the first time the object is activated, so that a scene with twenty levels costs
+/// ambient life the first time the object is activated, so that a scene with every level in it costs
 /// only the one that is opened. A level whose file was broken is not started: the fault goes to
 /// the log and the game goes back to the menu.
 /// </summary>

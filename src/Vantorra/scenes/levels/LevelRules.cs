@@ -3,7 +3,6 @@ namespace Vantorra.Scenes.Levels;
 /// <summary>The limits a level file must keep, so that every level can be driven and looks right.</summary>
 public static class LevelRules
 {
-    public const int LevelCount = 20;
     public const int MaxBlocks = 12;
     public const int MaxRides = 6;
     public const int PortraitsPerKind = 5;
