@@ -1,6 +1,5 @@
 using Vantorra.Ads;
 using Vantorra.Core;
-using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
 

@@ -15,7 +15,7 @@ using Vantorra.Scenes.Ui;
 namespace Vantorra.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene: the levels of the level files, one inactive level object per index
+/// The "GamePlay" scene: the levels of a level set (the level files), one inactive level object per index
 /// with its start and its road (each level's city, traffic, rides and zones are built when level
 /// setup opens it), the game state controller with the HUD and the two result screens, level setup
 /// with the cash and firework templates, and the follow camera carrying the cash spawn point.
@@ -25,9 +25,8 @@ public static class GamePlayScene
     /// <summary>Name of the level object of a 0-based index: "Level01" for index 0.</summary>
     public static string LevelName(int index) => $"Level{index + 1:00}";
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, LevelSet set)
     {
-        var set = LevelLoader.Shipped;
         foreach (var fault in set.Faults) engine.Log.Error("Level file: " + fault);
         var screens = GamePlayScreens.Build(engine);
 

@@ -1,8 +1,8 @@
+using Vantorra.Boot;
 using Vantorra.Core;
 using Vantorra.Menus;
-using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Store;
 using Vantorra.Platform.Ui;
-using Vantorra.Scenes;
 
 namespace Vantorra.Tests.Menus;
 
@@ -12,18 +12,16 @@ public class SceneFlowTests
     public void Build_positions_0_and_1_are_the_splash_and_the_main_menu()
     {
         using var rig = new LoopRig();
-        Assert.Equal(SceneNames.Splash, rig.Engine.Scenes.NameAt(0));
-        Assert.Equal(SceneNames.MainMenu, rig.Engine.Scenes.NameAt(1));
-        Assert.Equal(SceneNames.Splash, SceneNames.First);
+        Assert.Equal("Splash", rig.Engine.Scenes.NameAt(0));
+        Assert.Equal("MainMenu", rig.Engine.Scenes.NameAt(1));
     }
 
     [Fact]
     public void The_first_scene_makes_the_ad_controller_shows_the_logo_and_opens_the_menu()
     {
         Vantorra.Ads.AdsManager.instance = null;
-        using var host = new Vantorra.Platform.Hosting.HeadlessHost();
-        GameScenes.Register(host.Engine);
-        host.LoadScene(SceneNames.Splash);
+        // A plain start, as the player launches the game.
+        using var host = GameBoot.StartHeadless(new HostOptions(), BootHost.Headless() with { Store = new MemoryProgressStore() }).Host;
         host.StepSeconds(1.4f);
         var ads = Vantorra.Ads.AdsManager.instance;
         Assert.NotNull(ads);

@@ -30,6 +30,16 @@ public sealed class Autopilot : Behaviour
     /// <summary>The pedal this driver holds now.</summary>
     public bool PedalDown { get; private set; }
 
+    /// <summary>Puts an autopilot on the pedal of every level this engine opens from now on.</summary>
+    public static void DriveEveryLevel(Engine engine, bool reckless = false)
+    {
+        engine.Scenes.SceneLoaded += scene =>
+        {
+            if (scene == SceneNames.GamePlay && engine.FindBehaviour<Autopilot>() == null)
+                engine.CreateObject("Autopilot").AddBehaviour(new Autopilot { Reckless = reckless });
+        };
+    }
+
     readonly Dictionary<SceneObject, Vector3> seen = new();
     readonly List<(Vector3 Position, Vector3 Velocity, Vector3 HalfSize, Vector3 Forward)> traffic = new();
     PlayerControls car;

@@ -72,6 +72,24 @@ public static class LevelLoader
         return highest;
     }
 
+    /// <summary>
+    /// Reads and checks a level file on the disk (a designer's level, played without a rebuild) as
+    /// the shipped ones are checked; its faults name the file as the path was given.
+    /// </summary>
+    public static (Level Level, IReadOnlyList<string> Faults) ReadFile(string path, int index)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, new[] { $"{path}: cannot be read ({e.Message})" });
+        }
+        return Read(path, index, json);
+    }
+
     /// <summary>Reads one level file's text; the level, or null with its faults.</summary>
     public static (Level Level, IReadOnlyList<string> Faults) Read(string file, int index, string json)
     {
@@ -113,4 +131,15 @@ public sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<string>
 {
     /// <summary>The level at a 0-based index, or null when it is missing or broken.</summary>
     public Level At(int index) => index >= 0 && index < Levels.Count ? Levels[index] : null;
+
+    /// <summary>This set with <paramref name="level"/> in place of the level at <paramref name="index"/>, whose own faults go with it.</summary>
+    public LevelSet With(int index, Level level)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Levels.Count);
+        var levels = Levels.ToArray();
+        levels[index] = level;
+        string replaced = LevelRules.FileName(index) + ":";
+        return new LevelSet(levels, Faults.Where(f => !f.StartsWith(replaced, StringComparison.Ordinal)).ToList());
+    }
 }

@@ -1,6 +1,6 @@
 using Vantorra.Boot;
 
-namespace Vantorra.Tests.Platform;
+namespace Vantorra.Tests.Boot;
 
 public class HostOptionsTests
 {
