@@ -7,25 +7,22 @@ using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
-using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
-using Vantorra.Platform.Store;
-using Vantorra.Scenes;
-using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Desktop;
 
 /// <summary>
-/// The desktop program: the engine on a real clock in a real window. Each frame it reads the
-/// input, runs the engine's frame with the measured time, then draws the scene graph, the user
-/// interface, the immediate-mode boxes and the overlays. Closing the window (or the game
-/// quitting, or the asked-for frames being done) ends it normally, with the progress store flushed.
+/// The desktop program: the engine on a real clock in a real window. The game's boot makes the
+/// engine (store, log, scenes, the first scene); this host adds the window, the drawing, the input
+/// and the sound. Each frame it reads the input, runs the engine's frame with the measured time,
+/// then draws the scene graph, the user interface, the immediate-mode boxes and the overlays.
+/// Closing the window (or the game quitting, or the asked-for frames being done) ends it normally,
+/// with the progress store flushed.
 /// </summary>
 sealed class DesktopHost : IDisposable
 {
     readonly HostOptions options;
     readonly Stopwatch clock = Stopwatch.StartNew();
-    readonly Log log = new(new ConsoleLogSink());
     readonly DesktopWindow window = new();
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
@@ -35,8 +32,9 @@ sealed class DesktopHost : IDisposable
     readonly DesktopInput input = new();
     readonly DrawList drawList = new();
     readonly SceneCollector collector = new();
-    FileLogSink fileLog;
+    BootedGame game;
     Engine engine;
+    Log log;
     TextDrawer text;
     OverlayPainter overlayPainter;
     GuiBoxDrawer guiBoxes;
@@ -45,30 +43,18 @@ sealed class DesktopHost : IDisposable
 
     public DesktopHost(HostOptions options) => this.options = options;
 
-    /// <summary>Runs the game; the process exit status (0 normal, 2 for a scene that does not exist).</summary>
+    /// <summary>What the desktop brings to the game's boot: the benchmark city as a scene of its own, lines to the console and the log file.</summary>
+    public static BootHost Boot => BootHost.Desktop(new HostScene(BenchScene.Name, e => BenchScene.Build(e, new BenchCity(), effects: true)));
+
+    /// <summary>Runs the game; the process exit status (0 normal, 1 without a window, 2 for a command-line fault).</summary>
     public int Run()
     {
-        // An unknown scene is a command-line fault: refused before anything is opened or written.
-        if (options.Scene != null && SceneNames() is var names && !names.Contains(options.Scene))
-        {
-            Console.Error.WriteLine($"Vantorra: there is no scene '{options.Scene}' (scenes: {string.Join(", ", names)})");
-            return 2;
-        }
-        // The music tracks take a moment to synthesise: start on them while the window opens.
-        Vantorra.Content.Sounds.SoundLookup.Prepare(Vantorra.Scenes.BackgroundMusic.MenuTrack);
-        Vantorra.Content.Sounds.SoundLookup.Prepare(Vantorra.Scenes.BackgroundMusic.DriveTrack);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        fileLog = new FileLogSink(dataFolder);
-        log.AddSink(fileLog);
-        // A level or the autopilot asked for goes straight to the level; its progress stays in
-        // memory unless a data folder was named, so a player's own progress is untouched.
-        bool trial = options.Level != null || options.Autopilot;
-        var store = trial && options.DataDir == null ? new MemoryProgressStore() : ProgressStores.Open(dataFolder, log);
-        engine = new Engine(store, log);
-        RegisterScenes(engine);
-        string scene = options.Scene ?? (trial ? GamePlayScene.Name : GameScenes.First);
-        if (options.Level is int level) engine.Store.SetInt(Vantorra.Core.ProgressKeys.LevelUnlocked, level - 1);
-        if (options.Autopilot) engine.Scenes.SceneLoaded += _ => AddAutopilot(engine);
+        // Faults such as an unknown scene are refused before anything is opened or written.
+        var (started, error) = GameBoot.Start(options, Boot);
+        if (started == null) return GameBoot.Refuse(error, Console.Error);
+        game = started;
+        engine = game.Engine;
+        log = engine.Log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.Open(options);
@@ -86,38 +72,9 @@ sealed class DesktopHost : IDisposable
         uiRenderer = new UiRenderer(text, sprites);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
-        // Started past the first scene, the game still needs its ad controller for the videos
-        // (revive, double cash); the first scene makes it otherwise.
-        if (scene != GameScenes.First) Vantorra.Ads.AdsSetup.Create(engine);
-        if (!string.IsNullOrEmpty(scene)) engine.Scenes.LoadScene(scene);
 
         Loop();
         return 0;
-    }
-
-    /// <summary>Puts the level autopilot on the pedal whenever a level is playing.</summary>
-    static void AddAutopilot(Engine engine)
-    {
-        if (engine.Scenes.ActiveScene == GamePlayScene.Name && engine.FindBehaviour<Autopilot>() == null)
-            engine.CreateObject("Autopilot").AddBehaviour<Autopilot>();
-    }
-
-    static void RegisterScenes(Engine engine)
-    {
-        GameScenes.Register(engine);
-        // The benchmark's city, to look at the renderer with --scene Bench.
-        if (!engine.Scenes.Contains(BenchScene.Name))
-        {
-            var city = new BenchCity();
-            engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city, effects: true));
-        }
-    }
-
-    static List<string> SceneNames()
-    {
-        using var probe = new Engine(new MemoryProgressStore(), new Log());
-        RegisterScenes(probe);
-        return probe.Scenes.Names.ToList();
     }
 
     void Loop()
@@ -204,7 +161,6 @@ sealed class DesktopHost : IDisposable
         fonts.Dispose();
         renderer.Dispose();
         window.Dispose();
-        engine?.Dispose();
-        fileLog?.Dispose();
+        game?.Dispose();
     }
 }

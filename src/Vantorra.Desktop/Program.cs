@@ -1,22 +1,16 @@
 using Vantorra.Boot;
 using Vantorra.Desktop;
-using Vantorra.Platform.Logging;
+using Vantorra.Desktop.Bench;
+using Vantorra.Scenes.Levels;
 
 var (options, error) = HostOptions.Parse(args);
-if (error != null)
-{
-    Console.Error.WriteLine($"Vantorra: {error}");
-    Console.Error.WriteLine("Run 'Vantorra --help' to see the options.");
-    return 2;
-}
+if (error != null) return GameBoot.Refuse(error, Console.Error);
 if (options.Help)
 {
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-if (options.Headless)
-    return Vantorra.Scenes.Levels.AutopilotRun.Run(options.Level is int level ? new[] { level } : null, Console.Out);
-if (options.BenchSeconds != null)
-    return Vantorra.Desktop.Bench.BenchRun.Run(options, new Log(new ConsoleLogSink()));
+if (options.Headless) return AutopilotRun.Run(options, Console.Out, Console.Error);
+if (options.BenchSeconds != null) return BenchRun.Run(options);
 using var host = new DesktopHost(options);
 return host.Run();

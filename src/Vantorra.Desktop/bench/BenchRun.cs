@@ -4,7 +4,6 @@ using Vantorra.Boot;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Platform;
 using Vantorra.Platform.Logging;
-using Vantorra.Platform.Store;
 
 namespace Vantorra.Desktop.Bench;
 
@@ -13,7 +12,9 @@ namespace Vantorra.Desktop.Bench;
 /// blocks of frames alternate between the game's way (engine frame, scene graph read, lit shader) and bare
 /// raylib drawing the same primitives with its stock material, so both are measured under the
 /// same conditions. Prints frame times (median and 99th percentile), the shares of logic and
-/// drawing, collections and memory.
+/// drawing, collections and memory. The game starts through its boot like every run, on a
+/// throw-away store, with lines to the console only, and without the music or the ad controller,
+/// which a measurement of the engine and the drawing has no use for.
 /// </summary>
 static class BenchRun
 {
@@ -21,8 +22,19 @@ static class BenchRun
     /// <summary>Frames in a row drawn one way before switching; short, so both ways meet the same load on a shared machine.</summary>
     const int BlockFrames = 10;
 
-    public static int Run(HostOptions options, Log log)
+    public static int Run(HostOptions options)
     {
+        var city = new BenchCity();
+        // A named game scene is measured as it plays, the pedal held down; its bare frames draw
+        // the primitives of the game frame before them.
+        string scene = options.Scene ?? BenchScene.Name;
+        var (started, error) = GameBoot.Start(options with { Scene = scene },
+            new BootHost { LogFile = false, Music = false, AdController = false, Seed = 1, Scenes = new[] { new HostScene(BenchScene.Name, e => BenchScene.Build(e, city)) } });
+        if (started == null) return GameBoot.Refuse(error, Console.Error);
+        using var _ = started;
+        var engine = started.Engine;
+        var log = engine.Log;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var window = new DesktopWindow();
         window.Open(options);
@@ -34,19 +46,6 @@ static class BenchRun
         Raylib.SetTargetFPS(0);
         using var renderer = new SceneRenderer();
         renderer.Load();
-        var city = new BenchCity();
-        using var engine = new Engine(new MemoryProgressStore(), log, seed: 1);
-        engine.Scenes.Register(BenchScene.Name, -1, e => BenchScene.Build(e, city));
-        // A named game scene is measured as it plays, the pedal held down; its bare frames draw
-        // the primitives of the game frame before them.
-        string scene = options.Scene ?? BenchScene.Name;
-        if (options.Scene != null) Vantorra.Scenes.GameScenes.Register(engine);
-        if (!engine.Scenes.Contains(scene))
-        {
-            Console.Error.WriteLine($"Vantorra: there is no scene '{scene}'");
-            return 2;
-        }
-        engine.Scenes.LoadNow(scene);
         if (options.Scene != null) engine.Input.SetAxis(InputAxes.Horizontal, 1);
         var collector = new SceneCollector();
         var list = new DrawList();

@@ -13,10 +13,22 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame length the helpers step by unless told otherwise.</summary>
     public const float DefaultDelta = 1f / 60f;
 
-    public HeadlessHost(IProgressStore? store = null, int? seed = 1234)
+    /// <summary>The random seed of a headless engine unless told otherwise, so runs repeat exactly.</summary>
+    public const int DefaultSeed = 1234;
+
+    public HeadlessHost(IProgressStore? store = null, int? seed = DefaultSeed)
     {
         Lines = new MemoryLogSink();
         Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed);
+    }
+
+    /// <summary>Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.</summary>
+    public HeadlessHost(Engine engine, MemoryLogSink lines)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(lines);
+        Engine = engine;
+        Lines = lines;
     }
 
     public Engine Engine { get; }

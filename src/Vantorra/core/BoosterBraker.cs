@@ -10,8 +10,6 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class BoosterBraker : Behaviour
 {
-    /// <summary>Tag of the HUD object whose image is the booster indicator.</summary>
-    public const string BoosterTag = "Booster";
     public const float SlowMotionScale = 0.5f;
 
     public Image booster;
@@ -25,11 +23,11 @@ public sealed class BoosterBraker : Behaviour
         if (!isBooster && isBraker) check.Required(nameof(slowMo), slowMo);
     }
 
-    protected override void OnEnable() => booster = Engine.FindWithTag(BoosterTag)?.GetBehaviour<Image>();
+    protected override void OnEnable() => booster = Engine.FindWithTag(Tags.Booster)?.GetBehaviour<Image>();
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (other.SceneObject.Tag != Tags.Player) return;
         if (isBooster)
         {
             Show(booster, true);
@@ -45,7 +43,7 @@ public sealed class BoosterBraker : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Tag != PlayerControls.PlayerTag) return;
+        if (other.SceneObject.Tag != Tags.Player) return;
         if (isBooster)
         {
             Show(booster, false);

@@ -7,6 +7,7 @@ using Vantorra.Platform.Events;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Timing;
 using Vantorra.Platform.Ui;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Core;
 
@@ -22,8 +23,8 @@ public sealed class GameManager : Behaviour
     public const float PlayedTimeLimit = 1820f;
     public const float FifteenMinutes = 900f;
     public const float ThirtyMinutes = 1800f;
-    /// <summary>Index of the last level; completing it unlocks nothing further.</summary>
-    public const int LastLevel = 19;
+    /// <summary>Index of the last level (one level per level file); completing it unlocks nothing further.</summary>
+    public static int LastLevel => LevelLoader.ShippedCount - 1;
 
     static GameManager instance;
 

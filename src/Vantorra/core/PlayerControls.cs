@@ -18,9 +18,6 @@ namespace Vantorra.Core;
 /// </summary>
 public sealed class PlayerControls : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string TrafficTag = "Traffic";
-    public const string RiderTag = "Rider";
     /// <summary>How far ahead the car looks for traffic to honk at.</summary>
     public const float LookAhead = 20f;
     /// <summary>Extra top speed inside a booster zone.</summary>
@@ -142,7 +139,7 @@ public sealed class PlayerControls : Behaviour
         if (smokeParticles == null) return;
         var from = smokeParticles.Transform;
         if (!Engine.Physics.Raycast(from.Position, from.Forward, LookAhead, out var hit)) return;
-        if (hit.SceneObject == null || hit.SceneObject.Tag != TrafficTag) return;
+        if (hit.SceneObject == null || hit.SceneObject.Tag != Tags.Traffic) return;
         isHorn = true;
         StartRoutine(TrafficHorn());
     }
@@ -151,8 +148,8 @@ public sealed class PlayerControls : Behaviour
     {
         var obj = other?.SceneObject;
         if (obj == null) return;
-        if (obj.Tag == TrafficTag) Crash(other);
-        else if (obj.Tag == RiderTag) RiderGetsIn(obj);
+        if (obj.Tag == Tags.Traffic) Crash(other);
+        else if (obj.Tag == Tags.Rider) RiderGetsIn(obj);
     }
 
     void Crash(Collider other)

@@ -1,6 +1,5 @@
 using Vantorra.Ads;
 using Vantorra.Core;
-using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
 
@@ -12,8 +11,6 @@ namespace Vantorra.Economy;
 /// </summary>
 public sealed class LevelCompleteCanvas : Behaviour
 {
-    public const string MainMenuScene = "MainMenu";
-
     public Text levelNum;
     public Text TotalcashTxt;
     public Text levelCash;
@@ -71,9 +68,9 @@ public sealed class LevelCompleteCanvas : Behaviour
 
     public void WatchRewardedVideo() => AdsManager.Current?.RewardedVideoAds(3);
 
-    public void OnNextLevel() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);
+    public void OnNextLevel() => Engine.Scenes.LoadScene(SceneNames.LoadingScn);
 
-    public void OnMainMenu() => Engine.Scenes.LoadScene(MainMenuScene);
+    public void OnMainMenu() => Engine.Scenes.LoadScene(SceneNames.MainMenu);
 
     public void ScnToLoad(string scn) => Engine.Scenes.LoadScene(scn);
 

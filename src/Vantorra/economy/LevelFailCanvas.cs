@@ -1,6 +1,5 @@
 using Vantorra.Ads;
 using Vantorra.Core;
-using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
 
@@ -48,9 +47,9 @@ public sealed class LevelFailCanvas : Behaviour
         AdsManager.Current?.AdOnLevelComplete();
     }
 
-    public void OnRestart() => Engine.Scenes.LoadScene(LevelSelection.LoadingScene);
+    public void OnRestart() => Engine.Scenes.LoadScene(SceneNames.LoadingScn);
 
-    public void OnMainMenu() => Engine.Scenes.LoadScene(0);
+    public void OnMainMenu() => Engine.Scenes.LoadScene(SceneNames.SplashPosition);
 
     public void ScnToLoad(string scn) => Engine.Scenes.LoadScene(scn);
 }

@@ -13,8 +13,6 @@ namespace Vantorra.Menus;
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
-    public const string LoadingScene = "LoadingScn";
-
     public List<SceneObject> levelNum = new();
     public int unlocked;
     public int childs;
@@ -53,8 +51,8 @@ public sealed class LevelSelection : Behaviour
         Store.SetInt(ProgressKeys.SelectedSceneIndex, level);
         for (int i = 0; i < childs && i < levelNum.Count; i++)
             if (levelNum[i] != null) Engine.Tweens.ScaleTo(levelNum[i].Transform, Vector3.One, 0.5f);
-        Engine.Scenes.LoadScene(LoadingScene);
+        Engine.Scenes.LoadScene(SceneNames.LoadingScn);
     }
 
-    public void OnBackBtn() => Engine.Scenes.LoadScene(1);
+    public void OnBackBtn() => Engine.Scenes.LoadScene(SceneNames.MainMenuPosition);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorra.Ads;
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Events;
 using Vantorra.Platform.Timing;
@@ -13,7 +14,6 @@ namespace Vantorra.Menus;
 /// </summary>
 public sealed class LoadingManager : Behaviour
 {
-    public const string GamePlayScene = "GamePlay";
     public const float WaitSeconds = 6f;
 
     public EventList OnstartEvent = new();
@@ -36,8 +36,8 @@ public sealed class LoadingManager : Behaviour
     public void OnLoadEnvScene()
     {
         Engine.Listener.Volume = 0f;
-        SceneToLoad = GamePlayScene;
-        StartRoutine(LoadScene(GamePlayScene));
+        SceneToLoad = SceneNames.GamePlay;
+        StartRoutine(LoadScene(SceneNames.GamePlay));
     }
 
     public void OnSelectSceneToLoad(string scene) => StartRoutine(LoadScene(scene));

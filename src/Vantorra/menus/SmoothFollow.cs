@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Behaviours;
+using Vantorra.Core;
 using Vantorra.Platform;
 
 namespace Vantorra.Menus;
@@ -11,7 +12,6 @@ namespace Vantorra.Menus;
 /// </summary>
 public sealed class SmoothFollow : Behaviour
 {
-    public const string TargetTag = "CamPos";
 
     public bool isEnable;
     public Transform target;
@@ -26,7 +26,7 @@ public sealed class SmoothFollow : Behaviour
         if (!isEnable) return;
         if (target == null || !target.SceneObject.IsLive)
         {
-            var found = Engine.FindWithTag(TargetTag);
+            var found = Engine.FindWithTag(Tags.CamPos);
             // Nothing to follow yet (the car and its camera point come a frame later).
             if (found == null) return;
             target = found.Transform;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Timing;
 
@@ -7,7 +8,7 @@ namespace Vantorra.Menus;
 /// <summary>The logo at launch: after <see cref="seconds"/> of real time it opens <see cref="scnName"/>.</summary>
 public sealed class SplashScreen : Behaviour
 {
-    public string scnName = "MainMenu";
+    public string scnName = SceneNames.MainMenu;
     public float seconds = 1.5f;
 
     protected override void CheckReferences(ReferenceCheck check) => check.Required(nameof(scnName), scnName);

@@ -6,6 +6,7 @@ using Vantorra.Platform.Collectibles;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Paths;
 using Vantorra.Platform.Timing;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Missions;
 
@@ -49,7 +50,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>One level object, start and road for every level index "LevelUnlocked" can reach.</summary>
     protected override void CheckReferences(ReferenceCheck check)
     {
-        const int levelCount = GameManager.LastLevel + 1;
+        int levelCount = LevelLoader.ShippedCount;
         check.Required(nameof(cashSpawnPos), cashSpawnPos);
         check.Required(nameof(cashPrefeb), cashPrefeb);
         check.Required(nameof(fireWork), fireWork);

@@ -1,4 +1,5 @@
 using Vantorra.Content.Sounds;
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Logging;
@@ -12,16 +13,14 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class BackgroundMusic
 {
-    public const string Tag = "BGMusic";
-
     /// <summary>The menu's calm theme and the drive's city pop.</summary>
     public const string MenuTrack = "Music4";
     public const string DriveTrack = "Music1";
 
     public static AudioSource Add(Engine engine, string track, float volume)
     {
-        var music = engine.CreateObject("BGMusic");
-        music.Tag = Tag;
+        var music = engine.CreateObject(Tags.BGMusic);
+        music.Tag = Tags.BGMusic;
         var source = music.AddBehaviour(new AudioSource { Loop = true, Volume = volume, Positional = false });
         music.AddBehaviour(new PlayWhenReady { source = source, track = track, clip = SoundLookup.Prepare(track) });
         return source;

@@ -15,26 +15,23 @@ using Vantorra.Scenes.Ui;
 namespace Vantorra.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene: the twenty levels of the level files, one inactive level object per index
+/// The "GamePlay" scene: the levels of a level set (the level files), one inactive level object per index
 /// with its start and its road (each level's city, traffic, rides and zones are built when level
 /// setup opens it), the game state controller with the HUD and the two result screens, level setup
 /// with the cash and firework templates, and the follow camera carrying the cash spawn point.
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
-
     /// <summary>Name of the level object of a 0-based index: "Level01" for index 0.</summary>
     public static string LevelName(int index) => $"Level{index + 1:00}";
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, LevelSet set)
     {
-        var set = LevelLoader.Shipped;
         foreach (var fault in set.Faults) engine.Log.Error("Level file: " + fault);
         var screens = GamePlayScreens.Build(engine);
 
         var setup = new LevelManager { cashPrefeb = Cash, fireWork = FireWork };
-        for (int i = 0; i <= GameManager.LastLevel; i++)
+        for (int i = 0; i < set.Levels.Count; i++)
         {
             var (level, start, road) = LevelObject(engine, set.At(i), i, screens.SlowMo);
             setup.levels.Add(level);
@@ -42,7 +39,7 @@ public static class GamePlayScene
             setup.path.Add(road);
         }
 
-        int first = Math.Clamp(engine.Store.GetInt(ProgressKeys.LevelUnlocked), 0, GameManager.LastLevel);
+        int first = Math.Clamp(engine.Store.GetInt(ProgressKeys.LevelUnlocked), 0, set.Levels.Count - 1);
         var camera = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
         camera.GetBehaviour<Camera>().Far = 700f;
         // Cash and fireworks show up in front of the camera wherever it is.

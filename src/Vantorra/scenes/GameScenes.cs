@@ -1,34 +1,39 @@
-using Vantorra.Content;
+using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Scenes.City;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Scenes;
 
 /// <summary>
-/// The game's scene list: every scene builder with its name and build position, registered
-/// once when the engine starts. Build position -1 marks a scene opened only by name.
-/// Also puts the game's data assets into the resources, since this is where the game starts.
-/// <para>Build positions: 0 is "Splash", the first scene, which makes the ad controller before
-/// any menu can call it and then opens the main menu (the level-failed screen's menu button leads
-/// here, and from here straight on to the menu); 1 is "MainMenu", the menu the level selection
-/// opens from, where its back button returns.</para>
+/// The game's scene list: every scene builder under its name and build position from
+/// <see cref="SceneNames"/>. Build position -1 marks a scene opened only by name. The game's boot
+/// registers it once per engine.
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>The scene the program opens first, unless the command line names another.</summary>
-    public static string First { get; private set; } = "";
+    sealed record Entry(string Name, int Position, Action<Engine, LevelSet> Build);
 
-    public static void Register(Engine engine)
+    // One line per scene: name, build position, builder.
+    static readonly Entry[] Entries =
     {
-        GameAssets.Register();
-        var scenes = engine.Scenes;
-        // One line per scene: name, build position, builder.
-        scenes.Register(SplashScene.Name, 0, SplashScene.Build);
-        scenes.Register(MainMenuScene.Name, 1, MainMenuScene.Build);
-        scenes.Register(LoadingScene.Name, -1, LoadingScene.Build);
-        scenes.Register(GamePlayScene.Name, 2, GamePlayScene.Build);
-        First = scenes.Names.FirstOrDefault() ?? "";
-        // Developer previews come after the first scene is chosen, so the game never opens in one.
-        scenes.Register(City.CityPreview.SceneName, -1, City.CityPreview.Build);
-        scenes.Register(ModelPreview.SceneName, -1, ModelPreview.Build);
+        new(SceneNames.Splash, SceneNames.SplashPosition, (e, _) => SplashScene.Build(e)),
+        new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, _) => MainMenuScene.Build(e)),
+        new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
+        new(SceneNames.GamePlay, SceneNames.GamePlayPosition, GamePlayScene.Build),
+        // Developer previews, opened only with --scene.
+        new(CityPreview.SceneName, -1, (e, _) => CityPreview.Build(e)),
+        new(ModelPreview.SceneName, -1, (e, _) => ModelPreview.Build(e)),
+    };
+
+    /// <summary>Every scene of the game, in the order of the list.</summary>
+    public static IEnumerable<string> Names => Entries.Select(e => e.Name);
+
+    /// <summary>Registers every scene; "GamePlay" plays <paramref name="levels"/>, or the shipped levels when null.</summary>
+    public static void Register(Engine engine, LevelSet levels = null)
+    {
+        // The shipped set is looked up when the scene is built, so it is read only when a level is played.
+        foreach (var entry in Entries)
+            engine.Scenes.Register(entry.Name, entry.Position, e => entry.Build(e, levels ?? LevelLoader.Shipped));
     }
 }

@@ -12,8 +12,6 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class LoadingScene
 {
-    public const string Name = "LoadingScn";
-
     public static void Build(Engine engine)
     {
         var canvas = UiBuild.Screen(engine, "LoadingCanvas").SceneObject;

@@ -12,8 +12,6 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-
     public static void Build(Engine engine)
     {
         var canvas = UiBuild.Screen(engine, "MainMenuCanvas").SceneObject;

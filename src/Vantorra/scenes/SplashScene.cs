@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Ads;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -14,8 +15,6 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
-
     public static void Build(Engine engine)
     {
         var existing = Behaviour.Live(AdsManager.instance);
@@ -26,6 +25,6 @@ public static class SplashScene
         Backgrounds.Sky(canvas);
         UiBuild.Rect(canvas, "Logo", UiAnchor.Center, new Vector2(0, -40), new Vector2(640, 320)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite("Logo"), PreserveAspect = true, RaycastTarget = false });
-        canvas.AddBehaviour(new SplashScreen { scnName = MainMenuScene.Name, seconds = firstVisit ? 1.5f : 0f });
+        canvas.AddBehaviour(new SplashScreen { scnName = SceneNames.MainMenu, seconds = firstVisit ? 1.5f : 0f });
     }
 }

@@ -15,7 +15,7 @@ public sealed class BoosterZoneTests : IDisposable
     public BoosterZoneTests()
     {
         var hud = w.Engine.CreateObject("BoosterIcon");
-        hud.Tag = BoosterBraker.BoosterTag;
+        hud.Tag = Tags.Booster;
         boosterImage = hud.AddBehaviour(new Image { Enabled = false });
         slowMoImage = w.Engine.CreateObject("SlowMoIcon").AddBehaviour(new Image { Enabled = false });
     }

@@ -29,7 +29,7 @@ public sealed class ClosingTheGameTests : IDisposable
             lines = host.Lines;
             GameScenes.Register(host.Engine);
             host.Store.SetFloat(ProgressKeys.TotalPlayedTime, totalBefore);
-            host.LoadScene(GamePlayScene.Name);
+            host.LoadScene(SceneNames.GamePlay);
             Assert.True(host.RunUntil(() => GameManager.Instance is { gameStarted: true }, 200), "the level should let the car go");
             host.StepSeconds(3f);
         }   // the window is closed: no scene is left, the engine just ends
@@ -46,9 +46,9 @@ public sealed class ClosingTheGameTests : IDisposable
     public void After_the_engine_ends_none_of_its_behaviours_is_left_on_a_static_event()
     {
         var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         rig.Frames(10);
-        rig.Open(GamePlayScene.Name);
+        rig.Open(SceneNames.GamePlay);
         Assert.True(rig.Host.RunUntil(() => GameManager.Instance is { gameStarted: true }, 200), "the level should let the car go");
         var engine = rig.Engine;
         Assert.NotEmpty(HandlersOf(engine));     // the level is listening while it runs

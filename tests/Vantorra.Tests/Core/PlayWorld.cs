@@ -80,7 +80,7 @@ public sealed class PlayWorld : IDisposable
         var vehicle = Engine.CreateObject("TrafficCar");
         vehicle.Transform.Position = at;
         var body = vehicle.CreateChild("Collider");
-        body.Tag = PlayerControls.TrafficTag;
+        body.Tag = Tags.Traffic;
         body.AddBehaviour(new BoxCollider { Size = new Vector3(2, 1.5f, 4), IsTrigger = true });
         body.AddBehaviour<Animator>();
         body.AddBehaviour<TrafficVeh>();

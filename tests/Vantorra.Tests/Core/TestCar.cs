@@ -20,7 +20,7 @@ public static class TestCar
 
     public static readonly Template Template = new("TestCar", root =>
     {
-        root.Tag = PlayerControls.PlayerTag;
+        root.Tag = Tags.Player;
         var body = root.CreateChild("Body");
         var crash = body.AddBehaviour<Animator>();
         var light = root.CreateChild("BrakeLight");

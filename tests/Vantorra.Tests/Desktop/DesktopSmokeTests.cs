@@ -40,6 +40,29 @@ public class DesktopSmokeTests
         Assert.Contains("--no-such-option", output);
     }
 
+    [Theory]
+    [InlineData("--level-file")]
+    [InlineData("--headless", "--autopilot", "--level-file")]
+    public void A_broken_level_file_exits_with_status_2_naming_the_file_and_the_field(params string[] options)
+    {
+        // Refused before any window opens or anything is written, so no display is needed.
+        var dir = Directory.CreateTempSubdirectory("vantorra-level-file-");
+        try
+        {
+            var level = Path.Combine(dir.FullName, "my level.json");
+            File.WriteAllText(level, """{ "name": "Broken", "theme": "Suburb", "seed": 1, "grid": { "blocksX": 0, "blocksZ": 3 } }""");
+            var data = Path.Combine(dir.FullName, "data");
+            var (exit, output) = Run(new DisplayLauncher("dotnet", []), [.. options, level, "--data-dir", data]);
+            Assert.True(exit == 2, $"exit {exit}:\n{output}");
+            Assert.Contains($"Vantorra: option --level-file: {level}: grid.blocksX: 0 is not between 1 and 12", output);
+            Assert.False(Directory.Exists(data));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Colours that differ, counted on a coarse grid (step pixels apart).</summary>
     static int DistinctColours(byte[] rgba, int step)
     {

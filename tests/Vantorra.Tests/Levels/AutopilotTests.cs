@@ -1,3 +1,4 @@
+using Vantorra.Boot;
 using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Tests.Levels;
@@ -5,7 +6,7 @@ namespace Vantorra.Tests.Levels;
 /// <summary>Every shipped level played headless: the careful autopilot completes each, the reckless driver crashes wherever there is traffic.</summary>
 public class AutopilotTests
 {
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelRules.LevelCount).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelLoader.ShippedCount).Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -36,10 +37,12 @@ public class AutopilotTests
     public void A_run_writes_one_line_per_level_and_fails_when_one_is_not_completed()
     {
         var output = new StringWriter();
-        Assert.Equal(0, AutopilotRun.Run(new[] { 1 }, output));
+        Assert.Equal(0, AutopilotRun.Run(Headless(1), output, TextWriter.Null));
         Assert.StartsWith("level 1: completed, ", output.ToString());
         output = new StringWriter();
-        Assert.Equal(1, AutopilotRun.Run(new[] { 4 }, output, reckless: true));
+        Assert.Equal(1, AutopilotRun.Run(Headless(4), output, TextWriter.Null, reckless: true));
         Assert.StartsWith("level 4: crashed, ", output.ToString());
     }
+
+    static HostOptions Headless(int level) => HostOptions.Parse(new[] { "--headless", "--autopilot", "--level", $"{level}" }).Options;
 }

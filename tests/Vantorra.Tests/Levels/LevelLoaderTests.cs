@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vantorra.Content.Traffic;
 using Vantorra.Platform.Ui;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Levels;
@@ -121,6 +122,17 @@ public class LevelLoaderTests
         var (level, faults) = LevelLoader.Read("level07.json", 6, json);
         Assert.Null(level);
         Assert.True(faults.Contains(fault), "faults were:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_spawner_may_list_exactly_the_kinds_that_have_a_traffic_template()
+    {
+        // One vehicle of each kind, spaced so that the loop holds them all.
+        var kinds = string.Join(", ", TrafficTemplates.Kinds.Select(k => $"\"{k}\""));
+        var json = Edit(Edit(Sound, "traffic[0].vehicles", $"[{kinds}]"), "traffic[0].releaseEvery", "1");
+        var (level, faults) = LevelLoader.Read("level07.json", 6, json);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(TrafficTemplates.Kinds, level.Traffic[0].Vehicles);
     }
 
     [Fact]

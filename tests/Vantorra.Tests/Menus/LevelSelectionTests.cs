@@ -11,7 +11,7 @@ public class LevelSelectionTests
     static LevelSelection OpenLevels(LoopRig rig, int? unlocked)
     {
         if (unlocked.HasValue) rig.Store.SetInt(ProgressKeys.LevelUnlocked, unlocked.Value);
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         rig.Click("PlayButton");
         rig.Frames(1);
         return rig.Find<LevelSelection>();
@@ -49,7 +49,7 @@ public class LevelSelectionTests
         Assert.Equal(3, rig.Store.GetInt(ProgressKeys.SelectedSceneIndex));
         Assert.Equal(tweens + selection.childs, rig.Engine.Tweens.ActiveCount);
         rig.Frames(1);
-        Assert.Equal(LoadingScene.Name, rig.Scene);
+        Assert.Equal(SceneNames.LoadingScn, rig.Scene);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class LevelSelectionTests
         using var rig = new LoopRig();
         OpenLevels(rig, 0);
         Assert.Throws<InvalidOperationException>(() => rig.Click("Level2"));
-        Assert.Equal(MainMenuScene.Name, rig.Scene);
+        Assert.Equal(SceneNames.MainMenu, rig.Scene);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class LevelSelectionTests
     {
         using var rig = new LoopRig();
         rig.Store.SetInt(ProgressKeys.LevelUnlocked, 11);
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         var content = rig.Find<SetScroll>().Transform;
         content.LocalPosition = new System.Numerics.Vector3(123, 0, 0);
         rig.Click("PlayButton");

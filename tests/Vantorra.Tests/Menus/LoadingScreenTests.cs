@@ -1,3 +1,4 @@
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Ui;
@@ -11,14 +12,14 @@ public class LoadingScreenTests
     public void Waits_6_s_of_real_time_then_loads_the_gameplay_scene_in_the_background()
     {
         using var rig = new LoopRig();
-        rig.Open(LoadingScene.Name);
+        rig.Open(SceneNames.LoadingScn);
         var loading = rig.Find<LoadingManager>();
-        Assert.Equal(LoadingManager.GamePlayScene, loading.SceneToLoad);
+        Assert.Equal(SceneNames.GamePlay, loading.SceneToLoad);
         rig.Wait(5.9f);
-        Assert.Equal(LoadingScene.Name, rig.Scene);
+        Assert.Equal(SceneNames.LoadingScn, rig.Scene);
         Assert.Equal(0f, loading.filler.FillAmount);
 
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingManager.GamePlayScene, maxFrames: 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.GamePlay, maxFrames: 30));
         // The bar showed the progress read before activation, never a final 1.
         Assert.Equal(0.9f, loading.filler.FillAmount, 3);
     }
@@ -30,7 +31,7 @@ public class LoadingScreenTests
         rig.Engine.Time.TimeScale = 0f;
         rig.Engine.Listener.Volume = 0f;
         rig.Engine.Listener.Paused = true;
-        rig.Open(LoadingScene.Name);
+        rig.Open(SceneNames.LoadingScn);
         // The first frame sets everything back, after the start list silenced the listener.
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.Equal(1f, rig.Engine.Listener.Volume);
@@ -38,7 +39,7 @@ public class LoadingScreenTests
 
         rig.Engine.Time.TimeScale = 0f;
         rig.Wait(6f);
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingManager.GamePlayScene, maxFrames: 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.GamePlay, maxFrames: 30));
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public class LoadingScreenTests
     {
         using var rig = new LoopRig();
         rig.Primary.Interstitial.Loaded = true;
-        rig.Open(LoadingScene.Name);
+        rig.Open(SceneNames.LoadingScn);
         rig.Engine.Time.TimeScale = 0f;
         rig.Wait(3f);
         Assert.Equal(0, rig.Primary.Interstitial.Shows);
@@ -61,13 +62,13 @@ public class LoadingScreenTests
     public void A_scene_not_in_the_list_leaves_the_loading_screen_waiting_with_an_error_line()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         var obj = rig.Engine.CreateObject("Loader");
         var loading = obj.AddBehaviour<LoadingManager>();
         rig.Frames(1);
         loading.OnSelectSceneToLoad("NoSuchScene");
         rig.Wait(6.5f);
-        Assert.Equal(MainMenuScene.Name, rig.Scene);
+        Assert.Equal(SceneNames.MainMenu, rig.Scene);
         Assert.Contains(rig.Host.Lines.At(LogLevel.Error), l => l.Text.Contains("NoSuchScene"));
         Assert.DoesNotContain(rig.Host.Lines.At(LogLevel.Error), l => l.Text.Contains("failed"));
     }
@@ -76,10 +77,10 @@ public class LoadingScreenTests
     public void Scene_loader_opens_its_scene()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
-        var loader = rig.Engine.CreateObject("Loader").AddBehaviour(new SceneLoader { scnName = LoadingScene.Name });
+        rig.Open(SceneNames.MainMenu);
+        var loader = rig.Engine.CreateObject("Loader").AddBehaviour(new SceneLoader { scnName = SceneNames.LoadingScn });
         loader.OnScnLoad();
         rig.Frames(1);
-        Assert.Equal(LoadingScene.Name, rig.Scene);
+        Assert.Equal(SceneNames.LoadingScn, rig.Scene);
     }
 }

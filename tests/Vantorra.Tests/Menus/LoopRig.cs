@@ -1,4 +1,5 @@
 using Vantorra.Ads;
+using Vantorra.Boot;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
@@ -14,10 +15,11 @@ using Vantorra.Tests.Ads;
 namespace Vantorra.Tests.Menus;
 
 /// <summary>
-/// The game's scene list in a headless engine with an ad controller on scripted networks (made
-/// before any scene, so the first scene's own copy steps aside), and a bare play scene holding
-/// only the HUD, the result screens and the follow camera, for the screens' own tests.
-/// Steps are named so a failing test reads like what the player did.
+/// The game started through its boot on a headless engine and a store in memory, with the ad
+/// controller on scripted networks, and a bare play scene of the rig's own holding only the HUD,
+/// the result screens and the follow camera, for the screens' own tests. The rig starts in that
+/// scene, so the boot makes the ad controller before any of the game's scenes (whose own copy
+/// then steps aside). Steps are named so a failing test reads like what the player did.
 /// </summary>
 public sealed class LoopRig : IDisposable
 {
@@ -34,21 +36,25 @@ public sealed class LoopRig : IDisposable
     public LoopRig(IProgressStore store = null)
     {
         AdsManager.instance = null;
-        Host = new HeadlessHost(store);
         Primary = new ScriptedPrimaryNetwork(Journal);
         Secondary = new ScriptedSecondaryNetwork(Journal);
-        GameScenes.Register(Engine);
-        Engine.Scenes.Register(TestPlay, -1, BarePlayScene);
-        Ads = AdsSetup.Create(Engine, new AdsServices
+        var (host, error) = GameBoot.StartHeadless(new HostOptions { Scene = TestPlay }, BootHost.Headless() with
         {
-            Primary = Primary,
-            Secondary = Secondary,
-            Social = new ScriptedSocialNetwork(Journal),
-            Links = Links,
-            Settings = new AdSettings(),
-            IsDebugBuild = true,
+            Store = store ?? new MemoryProgressStore(),
+            Scenes = new[] { new HostScene(TestPlay, BarePlayScene) },
+            Ads = new AdsServices
+            {
+                Primary = Primary,
+                Secondary = Secondary,
+                Social = new ScriptedSocialNetwork(Journal),
+                Links = Links,
+                Settings = new AdSettings(),
+                IsDebugBuild = true,
+            },
         });
+        Host = host ?? throw new InvalidOperationException(error);
         Host.StepFrame();
+        Ads = AdsManager.instance;
     }
 
     public Engine Engine => Host.Engine;
@@ -108,7 +114,7 @@ public sealed class LoopRig : IDisposable
         var vehicle = Engine.CreateObject("TrafficCar");
         vehicle.Transform.Position = car.Transform.Position;
         var body = vehicle.CreateChild("Collider");
-        body.Tag = Vantorra.Core.PlayerControls.TrafficTag;
+        body.Tag = Vantorra.Core.Tags.Traffic;
         body.AddBehaviour(new BoxCollider { Size = new System.Numerics.Vector3(2, 1.5f, 4), IsTrigger = true });
         body.AddBehaviour<Animator>();
         body.AddBehaviour<Vantorra.Core.TrafficVeh>();

@@ -18,8 +18,8 @@ public class PlayLoopTests
 
         public void Launches()
         {
-            rig.Open(SplashScene.Name);
-            SeesScene(MainMenuScene.Name, "the main menu after the logo");
+            rig.Open(SceneNames.Splash);
+            SeesScene(SceneNames.MainMenu, "the main menu after the logo");
         }
 
         public void Taps(string button)
@@ -35,11 +35,11 @@ public class PlayLoopTests
         /// <summary>Waits for the loading screen to hand over to the gameplay scene and the level to let the car go.</summary>
         public void WaitsForTheLevel()
         {
-            SeesScene(LoadingScene.Name, "the loading screen");
-            Screens.Add(LoadingScene.Name);
-            SeesScene(GamePlayScene.Name, "the level after the 6 s wait");
+            SeesScene(SceneNames.LoadingScn, "the loading screen");
+            Screens.Add(SceneNames.LoadingScn);
+            SeesScene(SceneNames.GamePlay, "the level after the 6 s wait");
             Assert.True(rig.Host.RunUntil(() => GameManager.Instance is { gameStarted: true }, maxFrames: 200), "the level let the car go");
-            Screens.Add(GamePlayScene.Name);
+            Screens.Add(SceneNames.GamePlay);
         }
 
         /// <summary>From launch through the menu, the level list and the loading screen into level 1.</summary>
@@ -142,7 +142,7 @@ public class PlayLoopTests
         Assert.Equal("$200   CASH EARNED", rig.TextAt("LevelFailCanvas", "Result/Card/LevelCash"));
         Assert.Equal(0f, rig.Engine.Time.TimeScale);
         rig.Host.ClickButton(rig.Object("LevelFailCanvas").Transform.Find("Result/Card/MenuButton").SceneObject);
-        player.SeesScene(MainMenuScene.Name, "the main menu by way of build position 0");
+        player.SeesScene(SceneNames.MainMenu, "the main menu by way of build position 0");
         Assert.Equal("200", rig.Find<MainMenuManager>().currency.Content);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }

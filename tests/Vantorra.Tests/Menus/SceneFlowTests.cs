@@ -1,8 +1,8 @@
+using Vantorra.Boot;
 using Vantorra.Core;
 using Vantorra.Menus;
-using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Store;
 using Vantorra.Platform.Ui;
-using Vantorra.Scenes;
 
 namespace Vantorra.Tests.Menus;
 
@@ -12,31 +12,29 @@ public class SceneFlowTests
     public void Build_positions_0_and_1_are_the_splash_and_the_main_menu()
     {
         using var rig = new LoopRig();
-        Assert.Equal(SplashScene.Name, rig.Engine.Scenes.NameAt(0));
-        Assert.Equal(MainMenuScene.Name, rig.Engine.Scenes.NameAt(1));
-        Assert.Equal(SplashScene.Name, GameScenes.First);
+        Assert.Equal("Splash", rig.Engine.Scenes.NameAt(0));
+        Assert.Equal("MainMenu", rig.Engine.Scenes.NameAt(1));
     }
 
     [Fact]
     public void The_first_scene_makes_the_ad_controller_shows_the_logo_and_opens_the_menu()
     {
         Vantorra.Ads.AdsManager.instance = null;
-        using var host = new Vantorra.Platform.Hosting.HeadlessHost();
-        GameScenes.Register(host.Engine);
-        host.LoadScene(SplashScene.Name);
+        // A plain start, as the player launches the game.
+        using var host = GameBoot.StartHeadless(new HostOptions(), BootHost.Headless() with { Store = new MemoryProgressStore() }).Host;
         host.StepSeconds(1.4f);
         var ads = Vantorra.Ads.AdsManager.instance;
         Assert.NotNull(ads);
-        Assert.Equal(SplashScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Splash, host.Engine.Scenes.ActiveScene);
         host.StepSeconds(0.2f);
         host.StepFrame();
-        Assert.Equal(MainMenuScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, host.Engine.Scenes.ActiveScene);
 
         // Back from a declined revive, time stands still; the splash goes straight on to the menu.
         host.Engine.Time.TimeScale = 0f;
-        host.LoadScene(SplashScene.Name);
+        host.LoadScene(SceneNames.Splash);
         host.StepFrames(2);
-        Assert.Equal(MainMenuScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, host.Engine.Scenes.ActiveScene);
         Assert.Same(ads, Vantorra.Ads.AdsManager.instance);
         Assert.True(ads.IsLive);
         Assert.Single(host.Engine.Objects, o => o.Name == Vantorra.Ads.AdsSetup.ObjectName);
@@ -51,7 +49,7 @@ public class SceneFlowTests
         rig.Engine.Time.TimeScale = 0f;
         rig.Engine.Listener.Volume = 0f;
         rig.Engine.Listener.Paused = true;
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.Equal(1f, rig.Engine.Listener.Volume);
         Assert.False(rig.Engine.Listener.Paused);
@@ -63,13 +61,13 @@ public class SceneFlowTests
     public void A_second_main_menu_in_the_same_scene_leaves_the_first_registered()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         var first = MainMenuManager.Instance;
         Assert.NotNull(first);
         rig.Engine.CreateObject("SecondMenu").AddBehaviour<MainMenuManager>();
         rig.Frames(1);
         Assert.Same(first, MainMenuManager.Instance);
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         Assert.NotSame(first, MainMenuManager.Instance);
         Assert.True(MainMenuManager.Instance.IsLive);
     }
@@ -78,11 +76,11 @@ public class SceneFlowTests
     public void Select_scene_loads_in_the_background_and_lets_the_scene_in_as_soon_as_it_is_ready()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         var menu = rig.Find<MainMenuManager>();
-        menu.SelectScene(LoadingScene.Name);
+        menu.SelectScene(SceneNames.LoadingScn);
         Assert.True(menu.async.AllowSceneActivation);
-        Assert.True(rig.Host.RunUntil(() => rig.Scene == LoadingScene.Name, maxFrames: 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.LoadingScn, maxFrames: 10));
         Assert.True(menu.async.IsDone);
     }
 
@@ -91,7 +89,7 @@ public class SceneFlowTests
     {
         using var rig = new LoopRig();
         rig.Store.SetInt(ProgressKeys.Currency, 5000);
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         rig.Find<MainMenuManager>().BonusReward();
         Assert.Equal(1000, rig.Store.GetInt(ProgressKeys.Currency));
     }
@@ -100,7 +98,7 @@ public class SceneFlowTests
     public void Main_menu_store_links_go_through_the_ad_controller()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         rig.Click("RateUsButton");
         rig.Click("MoreGamesButton");
         Assert.Equal(2, rig.Links.Opened.Count);
@@ -118,7 +116,7 @@ public class SceneFlowTests
     public void Parts_still_to_come_stand_greyed_and_cannot_be_pressed(string name)
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         var button = rig.Object(name).GetBehaviour<Vantorra.Platform.Ui.Button>();
         Assert.False(button.Interactable);
         Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Ui.Text>().Content);
@@ -129,7 +127,7 @@ public class SceneFlowTests
     public void Play_opens_the_level_selection_and_its_back_button_returns_to_build_position_1()
     {
         using var rig = new LoopRig();
-        rig.Open(MainMenuScene.Name);
+        rig.Open(SceneNames.MainMenu);
         Assert.False(rig.Shown("LevelSelectionPanel"));
         rig.Click("PlayButton");
         rig.Frames(1);

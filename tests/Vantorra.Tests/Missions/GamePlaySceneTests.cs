@@ -1,3 +1,4 @@
+using Vantorra.Boot;
 using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform.Hosting;
@@ -7,35 +8,40 @@ using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Tests.Missions;
 
-/// <summary>The "GamePlay" scene with the twenty levels: lists filled for every index, levels built only when opened.</summary>
+/// <summary>The "GamePlay" scene with every level: lists filled for every index, levels built only when opened.</summary>
 public sealed class GamePlaySceneTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    HeadlessHost host;
 
-    public GamePlaySceneTests()
+    public GamePlaySceneTests() => PlayerBank.instace = null;
+
+    /// <summary>Starts the game as <c>--level N</c> does and runs the frame that builds the scene and opens the level.</summary>
+    void Play(int level)
     {
-        GameScenes.Register(host.Engine);
-        PlayerBank.instace = null;
+        host = GameBoot.StartHeadless(new HostOptions { Level = level }).Host;
+        host.StepFrame();
     }
 
     public void Dispose()
     {
         LevelLoader.Shipped = null;
+        if (host == null) return;
         host.Dispose();
     }
 
     [Fact]
     public void Every_level_index_has_its_own_level_object_start_and_road()
     {
-        host.LoadScene(GamePlayScene.Name);
+        Play(1);
+        int count = LevelLoader.ShippedCount;
         var setup = host.FindBehaviour<LevelManager>();
-        Assert.Equal(20, setup.levels.Count);
-        Assert.Equal(20, setup.levels.Distinct().Count());
-        Assert.Equal(20, setup.path.Select(p => p.Name).Distinct().Count());
-        for (int i = 0; i < 20; i++)
+        Assert.Equal(count, setup.levels.Count);
+        Assert.Equal(count, setup.levels.Distinct().Count());
+        Assert.Equal(count, setup.path.Select(p => p.Name).Distinct().Count());
+        for (int i = 0; i < count; i++)
         {
             Assert.Equal(GamePlayScene.LevelName(i), setup.levels[i].Name);
-            Assert.False(setup.levels[i].ActiveSelf);
+            Assert.Equal(i == 0, setup.levels[i].ActiveSelf);
             Assert.Equal(setup.levels[i].Transform, setup.spawnLocation[i].Parent);
             Assert.Equal(LevelLoader.Shipped.At(i).Line.Start, setup.spawnLocation[i].Position);
         }
@@ -48,11 +54,9 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void Only_the_opened_level_builds_its_city_and_the_car_starts_on_its_road()
     {
-        host.Store.SetInt(ProgressKeys.LevelUnlocked, 4);
-        host.LoadScene(GamePlayScene.Name);
+        Play(5);
         var contents = host.Engine.FindBehaviours<LevelContent>(includeInactive: true);
-        Assert.All(contents, c => Assert.Null(c.City));
-        host.StepFrame();
+        Assert.Equal(LevelLoader.ShippedCount, contents.Count);
         Assert.Single(contents, c => c.City != null);
         var opened = contents.Single(c => c.City != null);
         Assert.Equal("Level05", opened.Name);
@@ -66,9 +70,12 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void A_level_whose_content_misses_a_reference_is_not_started_and_the_game_goes_back_to_the_menu()
     {
-        int index = Enumerable.Range(0, 20).First(i => LevelLoader.Shipped.At(i).Zones.Any(z => z.Kind == ZoneKind.SlowMotion));
+        int index = Enumerable.Range(0, LevelLoader.ShippedCount).First(i => LevelLoader.Shipped.At(i).Zones.Any(z => z.Kind == ZoneKind.SlowMotion));
+        // Built by hand, so the level's content can lose a reference before the level opens.
+        host = new HeadlessHost();
+        GameScenes.Register(host.Engine);
         host.Store.SetInt(ProgressKeys.LevelUnlocked, index);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         var content = host.Engine.FindBehaviours<LevelContent>(includeInactive: true)[index];
         content.slowMoIcon = null;
         host.StepFrame();
@@ -79,7 +86,7 @@ public sealed class GamePlaySceneTests : IDisposable
         // Nothing of the content stays: the level object holds only its start and its road.
         Assert.Equal(new[] { "Start", level + " Road" }, content.Transform.Children.Select(c => c.SceneObject.Name));
         host.StepFrame();
-        Assert.Equal(LevelContent.MenuScene, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, host.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -89,9 +96,7 @@ public sealed class GamePlaySceneTests : IDisposable
         var levels = set.Levels.ToArray();
         levels[2] = null;
         LevelLoader.Shipped = new LevelSet(levels, new[] { "level03.json: rides[0].dropAt: 9 is past the route's 7 block middles" });
-        host.Store.SetInt(ProgressKeys.LevelUnlocked, 2);
-        host.LoadScene(GamePlayScene.Name);
-        host.StepFrame();
+        Play(3);
         Assert.True(host.Lines.Contains(LogLevel.Error, "Level file: level03.json: rides[0].dropAt: 9 is past the route's 7 block middles"));
         Assert.True(host.Lines.Contains(LogLevel.Error, "Level 'Level03' cannot be played: its file did not pass the checks"));
         Assert.Null(host.FindBehaviour<LevelContent>().City);

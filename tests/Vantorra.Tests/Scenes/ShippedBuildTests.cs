@@ -43,7 +43,7 @@ public sealed class ShippedBuildTests : IDisposable
     public void Every_scene_of_the_scene_list_builds_and_starts_without_a_fault()
     {
         var names = host.Engine.Scenes.Names.ToList();
-        Assert.Contains(GamePlayScene.Name, names);
+        Assert.Contains(SceneNames.GamePlay, names);
         foreach (var name in names)
         {
             host.LoadScene(name);
@@ -61,12 +61,12 @@ public sealed class ShippedBuildTests : IDisposable
     public void Every_level_opens_with_its_content_built_and_checked(int index)
     {
         host.Store.SetInt(ProgressKeys.LevelUnlocked, index);
-        host.LoadScene(GamePlayScene.Name);
+        host.LoadScene(SceneNames.GamePlay);
         host.StepFrame();
         Assert.True(Errors.Length == 0, Errors);
         var opened = Assert.Single(host.Engine.FindBehaviours<LevelContent>(), c => c.City != null);
         Assert.Equal(GamePlayScene.LevelName(index), opened.Name);
-        Assert.Equal(GamePlayScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.GamePlay, host.Engine.Scenes.ActiveScene);
     }
 
     public static IEnumerable<object[]> Templates()

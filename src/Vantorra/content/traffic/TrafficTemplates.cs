@@ -16,8 +16,6 @@ namespace Vantorra.Content.Traffic;
 /// </summary>
 public static class TrafficTemplates
 {
-    public const string TrafficTag = "Traffic";
-
     static readonly Dictionary<(TrafficKind, int), Template> templates = new();
 
     /// <summary>The kind names a level file may use.</summary>
@@ -51,7 +49,7 @@ public static class TrafficTemplates
         mover.orientToPath = true;
 
         var body = rig.Body;
-        body.Tag = TrafficTag;
+        body.Tag = Tags.Traffic;
         var box = body.AddBehaviour<BoxCollider>();
         box.IsTrigger = true;
         box.Center = rig.ColliderCenter;

@@ -21,7 +21,7 @@ public static class PlayerCarTemplate
     static void Build(SceneObject root, PlayerCarKind kind)
     {
         var engine = root.Engine;
-        root.Tag = PlayerControls.PlayerTag;
+        root.Tag = Tags.Player;
         var rig = PlayerCars.Build(root, kind);
 
         root.AddBehaviour(new splineMove { speed = 0f, orientToPath = true });

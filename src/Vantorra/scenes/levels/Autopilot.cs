@@ -30,6 +30,16 @@ public sealed class Autopilot : Behaviour
     /// <summary>The pedal this driver holds now.</summary>
     public bool PedalDown { get; private set; }
 
+    /// <summary>Puts an autopilot on the pedal of every level this engine opens from now on.</summary>
+    public static void DriveEveryLevel(Engine engine, bool reckless = false)
+    {
+        engine.Scenes.SceneLoaded += scene =>
+        {
+            if (scene == SceneNames.GamePlay && engine.FindBehaviour<Autopilot>() == null)
+                engine.CreateObject("Autopilot").AddBehaviour(new Autopilot { Reckless = reckless });
+        };
+    }
+
     readonly Dictionary<SceneObject, Vector3> seen = new();
     readonly List<(Vector3 Position, Vector3 Velocity, Vector3 HalfSize, Vector3 Forward)> traffic = new();
     PlayerControls car;
@@ -67,7 +77,7 @@ public sealed class Autopilot : Behaviour
         float dt = Time.Delta;
         var here = car.Transform.Position;
         var now = new Dictionary<SceneObject, Vector3>();
-        foreach (var body in Engine.FindAllWithTag(PlayerControls.TrafficTag))
+        foreach (var body in Engine.FindAllWithTag(Tags.Traffic))
         {
             var p = body.Transform.Position;
             if (Vector3.Distance(p, here) > Sight) continue;

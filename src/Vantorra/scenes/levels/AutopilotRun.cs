@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vantorra.Boot;
 using Vantorra.Core;
-using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Scenes.Levels;
 
@@ -16,7 +16,8 @@ public sealed record LevelRun(int Level, bool Completed, bool Crashed, double Se
 
 /// <summary>
 /// Plays levels of the "GamePlay" scene without a window, as fast as the machine allows, with the
-/// <see cref="Autopilot"/> at the pedal: each level on a fresh headless engine and progress store.
+/// <see cref="Autopilot"/> at the pedal: each level started afresh through the game's boot, on a
+/// headless engine and a throw-away progress store.
 /// </summary>
 public static class AutopilotRun
 {
@@ -25,15 +26,25 @@ public static class AutopilotRun
     /// <summary>Game seconds after which a level counts as not finished.</summary>
     public const double TimeLimit = 600;
 
-    /// <summary>Plays level <paramref name="number"/> (1 to 20) until it is completed, the car crashes, or time runs out.</summary>
-    public static LevelRun Play(int number, bool reckless = false)
+    /// <summary>Plays level <paramref name="number"/> (1 to the level count) until it is completed, the car crashes, or time runs out.</summary>
+    public static LevelRun Play(int number, bool reckless = false) =>
+        Play(new HostOptions { Headless = true, Autopilot = true, Level = number }, reckless);
+
+    /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, bool)"/>.</summary>
+    public static LevelRun Play(HostOptions options, bool reckless = false)
+    {
+        var (run, error) = TryPlay(options, reckless);
+        return run ?? throw new ArgumentException(error, nameof(options));
+    }
+
+    /// <summary>The run, or null and the fault when the game cannot start as the options ask.</summary>
+    static (LevelRun Run, string Error) TryPlay(HostOptions options, bool reckless)
     {
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost();
-        GameScenes.Register(host.Engine);
-        host.Store.SetInt(ProgressKeys.LevelUnlocked, number - 1);
-        host.LoadScene(GamePlayScene.Name);
-        host.Engine.CreateObject("Autopilot").AddBehaviour(new Autopilot { Reckless = reckless });
+        int number = options.PlayedLevel ?? throw new ArgumentException("no level to play", nameof(options));
+        var (host, error) = GameBoot.StartHeadless(options with { Scene = null, Autopilot = true }, BootHost.Headless() with { RecklessAutopilot = reckless });
+        if (host == null) return (null, error);
+        using var _ = host;
         bool completed = false, crashed = false;
         double endedAt = 0;
         void Complete() { completed = true; endedAt = host.Time.RealTime; }
@@ -50,26 +61,28 @@ public static class AutopilotRun
             PlayerControls.OnPlayerCrash -= Crash;
         }
         if (!completed && !crashed) endedAt = host.Time.RealTime;
-        return new LevelRun(number, completed, crashed, endedAt, clock.Elapsed.TotalSeconds);
+        return (new LevelRun(number, completed, crashed, endedAt, clock.Elapsed.TotalSeconds), null);
     }
 
     /// <summary>
-    /// Plays each level asked for (all twenty when none), writing one line per level; 0 only when
-    /// every one was completed, else 1.
+    /// <c>--headless --autopilot</c>: plays the level the options name (a level file's, or <c>--level N</c>), else
+    /// every level, writing one line per level; 0 only when every one was completed, else 1; 2,
+    /// with the fault on <paramref name="errors"/>, when the game cannot start as asked.
     /// </summary>
-    public static int Run(IReadOnlyList<int> numbers, TextWriter output, bool reckless = false)
+    public static int Run(HostOptions options, TextWriter output, TextWriter errors, bool reckless = false)
     {
-        if (numbers == null || numbers.Count == 0) numbers = Enumerable.Range(1, LevelRules.LevelCount).ToList();
+        var numbers = options.PlayedLevel is int one ? new[] { one } : Enumerable.Range(1, LevelLoader.ShippedCount).ToArray();
         var clock = Stopwatch.StartNew();
         int done = 0;
         foreach (int n in numbers)
         {
-            var run = Play(n, reckless);
+            var (run, error) = TryPlay(options with { Level = n }, reckless);
+            if (run == null) return GameBoot.Refuse(error, errors);
             output.WriteLine(run.ToString());
             if (run.Completed) done++;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{done} of {numbers.Count} levels completed in {clock.Elapsed.TotalSeconds:0.0} s"));
-        return done == numbers.Count ? 0 : 1;
+            $"{done} of {numbers.Length} levels completed in {clock.Elapsed.TotalSeconds:0.0} s"));
+        return done == numbers.Length ? 0 : 1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantorra.Content.Traffic;
 using Vantorra.Scenes.City;
 
 namespace Vantorra.Scenes.Levels;
@@ -169,8 +170,8 @@ sealed class LevelCheck
             {
                 if (t.Vehicles.Length > LevelRules.MaxVehiclesPerSpawner) Fault($"{at}.vehicles", $"{t.Vehicles.Length} vehicles are more than {LevelRules.MaxVehiclesPerSpawner}");
                 for (int v = 0; v < t.Vehicles.Length; v++)
-                    if (!LevelRules.VehicleKinds.Contains(t.Vehicles[v]))
-                        Fault($"{at}.vehicles[{v}]", $"'{t.Vehicles[v]}' is not one of {string.Join(", ", LevelRules.VehicleKinds)}");
+                    if (!TrafficTemplates.IsKind(t.Vehicles[v]))
+                        Fault($"{at}.vehicles[{v}]", $"'{t.Vehicles[v]}' is not one of {string.Join(", ", TrafficTemplates.Kinds)}");
             }
             if (!(t.Speed >= LevelRules.MinTrafficSpeed && t.Speed <= LevelRules.MaxTrafficSpeed))
                 Fault($"{at}.speed", $"{F(t.Speed)} is not between {F(LevelRules.MinTrafficSpeed)} and {F(LevelRules.MaxTrafficSpeed)}");

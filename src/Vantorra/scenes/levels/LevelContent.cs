@@ -1,3 +1,4 @@
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Ui;
@@ -6,7 +7,7 @@ namespace Vantorra.Scenes.Levels;
 
 /// <summary>
 /// On a level object of the "GamePlay" scene: builds the level's city, zones, traffic, rides and
-/// ambient life the first time the object is activated, so that a scene with twenty levels costs
+/// ambient life the first time the object is activated, so that a scene with every level in it costs
 /// only the one that is opened. The content is built as a part of the scene, so its event lists and
 /// required references are checked before anything in it wakes. A level whose file was broken, or
 /// whose content fails those checks, is not started: the fault goes to the log and the game goes
@@ -15,7 +16,6 @@ namespace Vantorra.Scenes.Levels;
 public sealed class LevelContent : Behaviour
 {
     /// <summary>The scene shown instead of a level that cannot be played.</summary>
-    public const string MenuScene = "MainMenu";
 
     /// <summary>The checked level, or null when its file was broken.</summary>
     public Level level;
@@ -48,6 +48,6 @@ public sealed class LevelContent : Behaviour
 
     void BackToMenu()
     {
-        if (Engine.Scenes.Contains(MenuScene)) Engine.Scenes.LoadScene(MenuScene);
+        if (Engine.Scenes.Contains(SceneNames.MainMenu)) Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

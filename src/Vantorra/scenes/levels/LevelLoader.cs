@@ -1,12 +1,14 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Vantorra.Scenes.Levels;
 
 /// <summary>
-/// Reads level files and checks them. The twenty shipped levels ("level01.json" to "level20.json")
-/// are resources of the game, read once on first use. A file that cannot be read or checked gives
-/// fault lines "file: field: what is wrong" and no level.
+/// Reads level files and checks them. The shipped levels ("level01.json" up) are resources of the
+/// game, read once on first use; their number is the game's level count, so adding a level is
+/// adding its file. A file that cannot be read or checked gives fault lines "file: field: what is
+/// wrong" and no level.
 /// </summary>
 public static class LevelLoader
 {
@@ -21,6 +23,14 @@ public static class LevelLoader
     };
 
     static LevelSet shipped;
+    static int? shippedCount;
+
+    /// <summary>
+    /// How many levels the game has: the highest "levelNN.json" among the game's resources, counted
+    /// from their names without reading them. Level selection, the unlock cap and the command line
+    /// all take it from here.
+    /// </summary>
+    public static int ShippedCount => shippedCount ??= CountShipped();
 
     /// <summary>The shipped levels, read and checked on first use.</summary>
     public static LevelSet Shipped
@@ -29,11 +39,12 @@ public static class LevelLoader
         internal set => shipped = value;   // tests try out other level sets
     }
 
-    /// <summary>Reads and checks all twenty shipped level files.</summary>
+    /// <summary>Reads and checks every shipped level file; a number missing below the highest is a fault.</summary>
     public static LevelSet LoadShipped()
     {
-        var levels = new Level[LevelRules.LevelCount];
+        var levels = new Level[ShippedCount];
         var faults = new List<string>();
+        if (levels.Length == 0) faults.Add("level01.json: is missing from the game's resources");
         var assembly = typeof(LevelLoader).Assembly;
         for (int i = 0; i < levels.Length; i++)
         {
@@ -46,6 +57,37 @@ public static class LevelLoader
             faults.AddRange(fileFaults);
         }
         return new LevelSet(levels, faults);
+    }
+
+    static int CountShipped()
+    {
+        int highest = 0;
+        foreach (var resource in typeof(LevelLoader).Assembly.GetManifestResourceNames())
+        {
+            if (!resource.StartsWith(ResourcePrefix + "level", StringComparison.Ordinal) || !resource.EndsWith(".json", StringComparison.Ordinal)) continue;
+            var digits = resource[(ResourcePrefix.Length + "level".Length)..^".json".Length];
+            if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+                highest = Math.Max(highest, number);
+        }
+        return highest;
+    }
+
+    /// <summary>
+    /// Reads and checks a level file on the disk (a designer's level, played without a rebuild) as
+    /// the shipped ones are checked; its faults name the file as the path was given.
+    /// </summary>
+    public static (Level Level, IReadOnlyList<string> Faults) ReadFile(string path, int index)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, new[] { $"{path}: cannot be read ({e.Message})" });
+        }
+        return Read(path, index, json);
     }
 
     /// <summary>Reads one level file's text; the level, or null with its faults.</summary>
@@ -89,4 +131,15 @@ public sealed record LevelSet(IReadOnlyList<Level> Levels, IReadOnlyList<string>
 {
     /// <summary>The level at a 0-based index, or null when it is missing or broken.</summary>
     public Level At(int index) => index >= 0 && index < Levels.Count ? Levels[index] : null;
+
+    /// <summary>This set with <paramref name="level"/> in place of the level at <paramref name="index"/>, whose own faults go with it.</summary>
+    public LevelSet With(int index, Level level)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Levels.Count);
+        var levels = Levels.ToArray();
+        levels[index] = level;
+        string replaced = LevelRules.FileName(index) + ":";
+        return new LevelSet(levels, Faults.Where(f => !f.StartsWith(replaced, StringComparison.Ordinal)).ToList());
+    }
 }

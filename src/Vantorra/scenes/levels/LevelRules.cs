@@ -3,7 +3,6 @@ namespace Vantorra.Scenes.Levels;
 /// <summary>The limits a level file must keep, so that every level can be driven and looks right.</summary>
 public static class LevelRules
 {
-    public const int LevelCount = 20;
     public const int MaxBlocks = 12;
     public const int MaxRides = 6;
     public const int PortraitsPerKind = 5;
@@ -21,9 +20,6 @@ public static class LevelRules
     public const int MaxVehiclesPerSpawner = 12;
     public const float MinZoneLength = 10f;
     public const int MaxBoats = 3, MaxBirds = 4;
-
-    /// <summary>The kinds of traffic vehicle a spawner may list.</summary>
-    public static readonly string[] VehicleKinds = { "SmallCar", "Sedan", "Van", "Bus", "Truck", "Police", "Pickup" };
 
     /// <summary>The file of a level index: "level01.json" for index 0.</summary>
     public static string FileName(int index) => $"level{index + 1:00}.json";

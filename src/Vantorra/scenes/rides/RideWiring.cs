@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Content.Models;
 using Vantorra.Content.Rides;
 using Vantorra.Content.Sounds;
+using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Platform.Physics;
@@ -37,7 +38,6 @@ namespace Vantorra.Scenes.Rides;
 /// </summary>
 public static class RideWiring
 {
-    public const string PlayerTag = "Player";
     /// <summary>How far before the stop the rider starts to call.</summary>
     public const float CallDistance = 24f;
     public const float PickUpFallbackRelease = 8f;
@@ -80,7 +80,7 @@ public static class RideWiring
             .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.Idle);
 
         var zone = Trigger(group, "CallZone", new Vector3(0f, 1.5f, -CallDistance / 2f), new Vector3(8f, 3f, CallDistance));
-        var call = zone.AddBehaviour(new PickDropManager { otherTag = PlayerTag, soundClip = SoundLookup.Clip(engine, CallSound) });
+        var call = zone.AddBehaviour(new PickDropManager { otherTag = Tags.Player, soundClip = SoundLookup.Clip(engine, CallSound) });
         call.OnTriggerEnterEvent
             .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.Call)
             .Add(point, nameof(PickDropManager.OnRideCall), (int)kind)
@@ -148,7 +148,7 @@ public static class RideWiring
         var obj = Trigger(group, "Point", new Vector3(0f, 1.5f, 1f), new Vector3(5f, 3f, 2f));
         var point = obj.AddBehaviour(new PickDropManager
         {
-            otherTag = PlayerTag,
+            otherTag = Tags.Player,
             soundClip = SoundLookup.Clip(obj.Engine, pickUp ? PickUpSound : DropOffSound),
         });
         var toKerb = (spot.Position - spot.LanePoint) with { Y = 0f };

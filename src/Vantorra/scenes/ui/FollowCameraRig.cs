@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Behaviours;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Animation;
@@ -18,8 +19,8 @@ public static class FollowCameraRig
 
     public static SmoothFollow Build(Engine engine, Vector3 start)
     {
-        var camPos = engine.CreateObject("CamPos");
-        camPos.Tag = SmoothFollow.TargetTag;
+        var camPos = engine.CreateObject(Tags.CamPos);
+        camPos.Tag = Tags.CamPos;
         camPos.Transform.Position = start;
         camPos.AddBehaviour(new Rotate { speed = 12 });
         camPos.AddBehaviour<CamPosMount>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -33,13 +34,11 @@ internal static class HudModals
             .On(hud, nameof(GamePlayCanvas.OnResumeScrn))
             .SceneObject.AddBehaviour<EscapeButton>();
         Widgets.Pill(card, "RestartButton", UiAnchor.Top, new Vector2(0, 200), new Vector2(340, 84), "RESTART", Look.Taxi, "Restart")
-            .On(hud, nameof(GamePlayCanvas.ScnToLoad), LoadingScreenName);
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.LoadingScn);
         Widgets.Pill(card, "MenuButton", UiAnchor.Top, new Vector2(0, 300), new Vector2(340, 84), "MENU", Look.Stop, "Home")
-            .On(hud, nameof(GamePlayCanvas.ScnToLoad), MainMenuName);
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.MainMenu);
         modal.SetActive(false);
         return modal;
     }
 
-    const string LoadingScreenName = "LoadingScn";
-    const string MainMenuName = "MainMenu";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Behaviours;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -32,7 +33,7 @@ internal static class HudScreen
 
         // The booster zones find their image by the tag; both images stay off until a zone turns them on.
         parts.Booster = Indicator(root, "BoosterIndicator", new Vector2(-24, 112), "Booster");
-        parts.Booster.SceneObject.Tag = "Booster";
+        parts.Booster.SceneObject.Tag = Tags.Booster;
         parts.SlowMo = Indicator(root, "SlowMotionIndicator", new Vector2(-150, 112), "SlowMotion");
 
         parts.Pedal = UiBuild.Rect(root, "Pedal", UiAnchor.BottomRight, new Vector2(-40, -64), new Vector2(230, 230)).SceneObject

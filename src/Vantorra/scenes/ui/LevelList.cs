@@ -3,24 +3,26 @@ using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Scenes.Ui;
 
 /// <summary>
-/// The level selection panel of the main menu (shut until the play button opens it): twenty
-/// level cards in one row that scrolls sideways, each with its lock as its first child, and a
+/// The level selection panel of the main menu (shut until the play button opens it): one level
+/// card per level file, in one row that scrolls sideways, each with its lock as its first child, and a
 /// back button. The row's sizes are chosen so that the list positions of <see cref="SetScroll"/>
 /// bring the player's next level into view: at content x = 1650 the first card sits 20 px from
 /// the view's left edge, and each card takes 240 px (180 wide, 60 apart).
 /// </summary>
 public static class LevelList
 {
-    public const int LevelCount = 20;
+    /// <summary>One card per level.</summary>
+    public static int LevelCount => LevelLoader.ShippedCount;
     public const float ViewWidth = 1220f;
     public const float CardWidth = 180f;
     public const float CardGap = 60f;
     public const float Padding = 20f;
-    public static readonly float ContentWidth = 2 * Padding + LevelCount * CardWidth + (LevelCount - 1) * CardGap;
+    public static float ContentWidth => 2 * Padding + LevelCount * CardWidth + (LevelCount - 1) * CardGap;
 
     public static LevelSelection Build(SceneObject canvas)
     {

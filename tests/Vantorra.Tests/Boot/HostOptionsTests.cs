@@ -1,6 +1,6 @@
 using Vantorra.Boot;
 
-namespace Vantorra.Tests.Platform;
+namespace Vantorra.Tests.Boot;
 
 public class HostOptionsTests
 {
@@ -62,6 +62,12 @@ public class HostOptionsTests
     [InlineData("option --level expects a level from 1 to 20, not 'two'", "--level=two")]
     [InlineData("--headless needs --autopilot: without a window only the autopilot can play", "--headless")]
     [InlineData("option --autopilot takes no value", "--autopilot=yes")]
+    [InlineData("option --level-file needs a file path", "--level-file=")]
+    [InlineData("option --level-file needs a value", "--level-file")]
+    [InlineData("option --frames needs a value", "--frames", "30", "--frames")]
+    [InlineData("unexpected argument 'Vantorra'", "Vantorra")]
+    [InlineData("unexpected argument '@more.txt'", "@more.txt")]
+    [InlineData("unknown option --colour", "--colour=red")]
     public void A_malformed_command_line_is_refused_with_a_message_naming_the_fault(string message, params string[] args)
     {
         var (options, error) = HostOptions.Parse(args);
@@ -72,7 +78,7 @@ public class HostOptionsTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--autopilot", "--headless", "--help" })
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--autopilot", "--headless", "--help" })
             Assert.Contains(name, HostOptions.Usage);
     }
 
@@ -84,5 +90,25 @@ public class HostOptionsTests
         Assert.True(options.Headless);
         Assert.True(options.Autopilot);
         Assert.Equal(7, options.Level);
+    }
+
+    [Fact]
+    public void A_level_file_is_a_trial_run_of_level_1_unless_a_level_is_named()
+    {
+        var o = Ok("--level-file", "my level.json");
+        Assert.Equal("my level.json", o.LevelFile);
+        Assert.True(o.IsTrial);
+        Assert.Equal(1, o.PlayedLevel);
+        Assert.Equal(6, Ok("--level-file=a.json", "--level", "6").PlayedLevel);
+        Assert.False(Ok("--scene", "MainMenu").IsTrial);
+        Assert.Null(Ok().PlayedLevel);
+    }
+
+    [Fact]
+    public void An_option_given_twice_takes_its_last_value()
+    {
+        var o = Ok("--frames", "30", "--frames=60", "--scene", "A", "--scene", "B");
+        Assert.Equal(60, o.Frames);
+        Assert.Equal("B", o.Scene);
     }
 }

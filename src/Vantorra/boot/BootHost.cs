@@ -1,0 +1,41 @@
+using Vantorra.Ads;
+using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
+using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
+
+namespace Vantorra.Boot;
+
+/// <summary>A scene of a host's own, opened only by name (the desktop's benchmark city).</summary>
+public sealed record HostScene(string Name, Action<Engine> Build);
+
+/// <summary>
+/// What a host brings to the game's boot besides the command line: where the log's lines go,
+/// scenes of its own, the random seed, and (for tests) scripted stand-ins.
+/// </summary>
+public sealed record BootHost
+{
+    /// <summary>The desktop program: lines to the console and to the log file, a new game each run.</summary>
+    public static BootHost Desktop(params HostScene[] scenes) => new() { Scenes = scenes };
+
+    /// <summary>No window and no sound: lines kept in memory, no log file, the fixed seed, so a run repeats exactly.</summary>
+    public static BootHost Headless() => new() { Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false };
+
+    /// <summary>Where the log's lines go, besides the log file.</summary>
+    public ILogSink Sink { get; init; } = new ConsoleLogSink();
+    /// <summary>Whether the lines also go to "vantorra.log" in the data folder.</summary>
+    public bool LogFile { get; init; } = true;
+    public IReadOnlyList<HostScene> Scenes { get; init; } = Array.Empty<HostScene>();
+    /// <summary>The host plays sound: the music is synthesised from the start, while the window opens.</summary>
+    public bool Music { get; init; } = true;
+    /// <summary>The engine's random seed; null for a different game each run.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The progress store to play on instead of the boot's choice (tests).</summary>
+    public IProgressStore Store { get; init; }
+    /// <summary>Make the ad controller for a run started past the first scene (the benchmark measures without it).</summary>
+    public bool AdController { get; init; } = true;
+    /// <summary>The ad and social networks behind the ad controller; null for the game's stand-ins.</summary>
+    public AdsServices Ads { get; init; }
+    /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
+    public bool RecklessAutopilot { get; init; }
+}
