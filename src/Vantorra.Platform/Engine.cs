@@ -310,8 +310,20 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
-    public List<SceneObject> FindAllWithTag(string tag) =>
-        objects.Where(o => o.IsLive && o.ActiveInHierarchy && o.Tag == tag).ToList();
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Every active object with this tag, into a list the caller keeps (it is cleared first), so asking every frame allocates nothing.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> found)
+    {
+        found.Clear();
+        foreach (var o in objects)
+            if (o.IsLive && o.ActiveInHierarchy && o.Tag == tag) found.Add(o);
+    }
 
     /// <summary>The first behaviour of this type on an active object (or any object when asked).</summary>
     public T? FindBehaviour<T>(bool includeInactive = false) where T : class

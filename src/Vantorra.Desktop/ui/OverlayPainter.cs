@@ -36,10 +36,11 @@ sealed class OverlayPainter : IOverlayPainter
         scale = current;
         if (overlays.AnyShowing) VeilBars();
         // Strips (the banner) first: a full-screen ad or dialog covers them, whenever they were added.
-        foreach (var overlay in overlays.All)
-            if (overlay.IsShowing && !overlay.CoversGame) overlay.Draw(this);
-        foreach (var overlay in overlays.All)
-            if (overlay.IsShowing && overlay.CoversGame) overlay.Draw(this);
+        var all = overlays.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsShowing && !all[i].CoversGame) all[i].Draw(this);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsShowing && all[i].CoversGame) all[i].Draw(this);
     }
 
     void VeilBars()

@@ -16,7 +16,7 @@ static class ProgressFile
     /// creates the table. Throws <see cref="InvalidDataException"/> for a file that is a database but
     /// not a sound progress store, <see cref="SqliteException"/> for one that is no database.
     /// </summary>
-    public static Dictionary<string, object> Prepare(SqliteConnection connection)
+    public static Dictionary<string, StoreValue> Prepare(SqliteConnection connection)
     {
         // Check and read before changing anything, so a file set aside is left as it was found.
         if (Scalar(connection, "PRAGMA quick_check;") is not "ok")
@@ -26,7 +26,7 @@ static class ProgressFile
         bool isNew = version == 0 && tables == 0;
         if (!isNew && version != Version)
             throw new InvalidDataException($"the file is not a progress store (version {version})");
-        var values = isNew ? new Dictionary<string, object>(StringComparer.Ordinal) : ReadAll(connection);
+        var values = isNew ? new Dictionary<string, StoreValue>(StringComparer.Ordinal) : ReadAll(connection);
 
         // WAL: a write cut off half-way is rolled back at the next open; FULL: a committed
         // batch is on the disk before the writer goes on.
@@ -44,9 +44,9 @@ static class ProgressFile
         return values;
     }
 
-    static Dictionary<string, object> ReadAll(SqliteConnection connection)
+    static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
     {
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM progress;";
         SqliteDataReader reader;
@@ -63,16 +63,16 @@ static class ProgressFile
         return values;
     }
 
-    static object Decode(string key, object kind, object value) => (kind, value) switch
+    static StoreValue Decode(string key, object kind, object value) => (kind, value) switch
     {
-        (IntKind, long n) when n is >= int.MinValue and <= int.MaxValue => (int)n,
-        (FloatKind, long bits) when bits is >= int.MinValue and <= int.MaxValue => BitConverter.Int32BitsToSingle((int)bits),
-        (StringKind, string s) => s,
+        (IntKind, long n) when n is >= int.MinValue and <= int.MaxValue => StoreValue.Of((int)n),
+        (FloatKind, long bits) when bits is >= int.MinValue and <= int.MaxValue => StoreValue.Of(BitConverter.Int32BitsToSingle((int)bits)),
+        (StringKind, string s) => StoreValue.Of(s),
         _ => throw new InvalidDataException($"the value of \"{key}\" is damaged"),
     };
 
-    /// <summary>Writes one batch in one transaction; a null value deletes its key.</summary>
-    public static void Write(SqliteConnection connection, Dictionary<string, object?> batch)
+    /// <summary>Writes one batch in one transaction; a <see cref="StoreValue.Deleted"/> value deletes its key.</summary>
+    public static void Write(SqliteConnection connection, Dictionary<string, StoreValue> batch)
     {
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
@@ -89,19 +89,19 @@ static class ProgressFile
 
         foreach (var (key, v) in batch)
         {
-            if (v == null)
+            if (v.Kind == StoreKind.Deleted)
             {
                 deleteKey.Value = key;
                 delete.ExecuteNonQuery();
                 continue;
             }
             upsertKey.Value = key;
-            kind.Value = v switch { int => IntKind, float => FloatKind, _ => StringKind };
-            value.Value = v switch
+            kind.Value = v.Kind switch { StoreKind.Int => IntKind, StoreKind.Float => FloatKind, _ => StringKind };
+            value.Value = v.Kind switch
             {
-                int i => (long)i,
-                float f => (long)BitConverter.SingleToInt32Bits(f),
-                _ => v,
+                StoreKind.Int => (long)v.Int,
+                StoreKind.Float => (long)BitConverter.SingleToInt32Bits(v.Float),
+                _ => v.Text ?? "",
             };
             upsert.ExecuteNonQuery();
         }

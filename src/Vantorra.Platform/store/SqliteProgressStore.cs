@@ -29,15 +29,16 @@ public sealed class SqliteProgressStore : IProgressStore
     /// <summary>How often the writer thread looks for changes to write.</summary>
     public static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(500);
 
-    readonly Dictionary<string, object> values;
+    readonly Dictionary<string, StoreValue> values;
     readonly SqliteConnection connection;
     readonly Log? log;
     readonly string path;
 
     // Guards `dirty` and the error hand-over; held only for dictionary work, never for disk work.
     readonly object gate = new();
-    // A key maps to its new value, or to null when it was deleted.
-    Dictionary<string, object?> dirty = new(StringComparer.Ordinal);
+    // A key maps to its new value, or to Deleted. Two batches take turns, so marking allocates nothing.
+    Dictionary<string, StoreValue> dirty = new(StringComparer.Ordinal);
+    Dictionary<string, StoreValue> spare = new(StringComparer.Ordinal);
     string? writeError;
     bool failing;
 
@@ -48,7 +49,7 @@ public sealed class SqliteProgressStore : IProgressStore
     bool disposed;
     bool closed;
 
-    SqliteProgressStore(string path, SqliteConnection connection, Dictionary<string, object> values, Log? log)
+    SqliteProgressStore(string path, SqliteConnection connection, Dictionary<string, StoreValue> values, Log? log)
     {
         this.path = path;
         this.connection = connection;
@@ -89,19 +90,19 @@ public sealed class SqliteProgressStore : IProgressStore
         }
     }
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
-    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
-    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public int GetInt(string key) => values.GetValueOrDefault(key).AsInt;
+    public float GetFloat(string key) => values.GetValueOrDefault(key).AsFloat;
+    public string GetString(string key) => values.GetValueOrDefault(key).AsString;
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string? value) => Set(key, value ?? "");
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+    public void SetString(string key, string? value) => Set(key, StoreValue.Of(value ?? ""));
 
     public void DeleteKey(string key)
     {
         values.Remove(key);
-        MarkDirty(key, null);
+        MarkDirty(key, StoreValue.Deleted);
     }
 
     /// <summary>Writes every change so far to the file now, on the caller's thread.</summary>
@@ -131,13 +132,13 @@ public sealed class SqliteProgressStore : IProgressStore
         stopping.Dispose();
     }
 
-    void Set(string key, object value)
+    void Set(string key, StoreValue value)
     {
         values[key] = value;
         MarkDirty(key, value);
     }
 
-    void MarkDirty(string key, object? value)
+    void MarkDirty(string key, StoreValue value)
     {
         lock (gate) dirty[key] = value;
         ReportWriteError();
@@ -176,12 +177,12 @@ public sealed class SqliteProgressStore : IProgressStore
         lock (diskGate)
         {
             if (closed) return;
-            Dictionary<string, object?> batch;
+            Dictionary<string, StoreValue> batch;
             lock (gate)
             {
                 if (dirty.Count == 0) return;
                 batch = dirty;
-                dirty = new Dictionary<string, object?>(StringComparer.Ordinal);
+                dirty = spare;
             }
             try
             {
@@ -195,6 +196,11 @@ public sealed class SqliteProgressStore : IProgressStore
                     foreach (var (key, value) in batch) dirty.TryAdd(key, value);
                 }
                 throw;
+            }
+            finally
+            {
+                batch.Clear();
+                lock (gate) spare = batch;
             }
         }
     }

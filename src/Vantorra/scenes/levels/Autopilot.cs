@@ -41,6 +41,8 @@ public sealed class Autopilot : Behaviour
     }
 
     readonly Dictionary<SceneObject, Vector3> seen = new();
+    readonly Dictionary<SceneObject, Vector3> now = new();
+    readonly List<SceneObject> inSight = new();
     readonly List<(Vector3 Position, Vector3 Velocity, Vector3 HalfSize, Vector3 Forward)> traffic = new();
     PlayerControls car;
 
@@ -76,8 +78,9 @@ public sealed class Autopilot : Behaviour
         traffic.Clear();
         float dt = Time.Delta;
         var here = car.Transform.Position;
-        var now = new Dictionary<SceneObject, Vector3>();
-        foreach (var body in Engine.FindAllWithTag(Tags.Traffic))
+        now.Clear();
+        Engine.FindAllWithTag(Tags.Traffic, inSight);
+        foreach (var body in inSight)
         {
             var p = body.Transform.Position;
             if (Vector3.Distance(p, here) > Sight) continue;
