@@ -102,11 +102,15 @@ public sealed partial class Engine : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host ends the program after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every live object, active or not, in creation order.</summary>
-    public IEnumerable<SceneObject> Objects
-    {
-        get { foreach (var o in objects) if (o.IsLive) yield return o; }
-    }
+    /// <summary>
+    /// Changes whenever a behaviour becomes active and enabled or stops being so (made, switched
+    /// on or off, destroyed): a host that reads the scene every frame may keep what it found until
+    /// this changes.
+    /// </summary>
+    public long ActivityVersion { get; private set; }
+
+    /// <summary>Every live object, active or not, in creation order; a foreach over it allocates nothing.</summary>
+    public LiveObjects Objects => new(objects);
 
     /// <summary>Every live behaviour, active or not, in creation order.</summary>
     public IEnumerable<Behaviour> Behaviours
