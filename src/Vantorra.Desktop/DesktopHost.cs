@@ -25,20 +25,14 @@ sealed class DesktopHost : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly DesktopWindow window = new();
     readonly SceneRenderer renderer = new();
-    readonly FontLibrary fonts = new();
+    readonly ScreenDrawing screens = new();
     readonly DesktopAudio audio = new();
     SourcePlayer sounds;
-    readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
-    readonly DrawList drawList = new();
     readonly SceneCollector collector = new();
     BootedGame game;
     Engine engine;
     Log log;
-    TextDrawer text;
-    OverlayPainter overlayPainter;
-    GuiBoxDrawer guiBoxes;
-    UiRenderer uiRenderer;
     bool everFocused;
 
     public DesktopHost(HostOptions options) => this.options = options;
@@ -65,11 +59,7 @@ sealed class DesktopHost : IDisposable
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
-        fonts.Load(log);
-        text = new TextDrawer(fonts);
-        overlayPainter = new OverlayPainter(text, sprites);
-        guiBoxes = new GuiBoxDrawer(text);
-        uiRenderer = new UiRenderer(text, sprites);
+        screens.Load(log);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
 
@@ -106,11 +96,11 @@ sealed class DesktopHost : IDisposable
             sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
-                if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
+                SaveScreenshots(ui);
                 shot = true;
             }
             Raylib.EndDrawing();
-            sprites.EndFrame();
+            screens.EndFrame();
             if (++frames == 1) log.Info($"First frame drawn {SinceProcessStart():F0} ms after start");
             // By now every start-up allocation of the native side is done with.
             if (frames == 2) NativeMemory.Trim();
@@ -123,15 +113,26 @@ sealed class DesktopHost : IDisposable
     {
         using var self = Process.GetCurrentProcess();
         log.Info($"After {frames} frames: resident memory {self.WorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        log.Info($"Static city: {renderer.StaticCornersSent} corners sent to the GPU, {renderer.StaticCornersResent} of them again after a change");
     }
 
-    void Draw(UiScale ui)
+    /// <summary>The 3D view at the quality level the game has set (read every frame, so a change shows at once), then the screens over it.</summary>
+    void Draw(UiScale ui, bool culling = true)
     {
-        collector.Collect(engine, drawList, out var camera, out var lighting);
-        renderer.Draw(camera, lighting, drawList, collector);
-        uiRenderer.Draw(engine.Ui, ui);
-        guiBoxes.Draw(engine.Gui);
-        overlayPainter.Draw(engine.Overlays, ui);
+        var quality = QualityProfile.Of(engine.Quality.Level);
+        var (w, h) = SceneRenderer.ViewSize(quality);
+        collector.Collect(engine, w / (float)h, quality, culling);
+        renderer.Draw(collector, quality);
+        screens.Draw(engine, ui);
+    }
+
+    /// <summary>The last frame as drawn; and, when asked, the same frame drawn again with nothing left out for being out of view.</summary>
+    void SaveScreenshots(UiScale ui)
+    {
+        if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
+        if (options.UnculledScreenshot == null) return;
+        Draw(ui, culling: false);
+        if (!Screenshot.Save(options.UnculledScreenshot)) log.Error($"Screenshot could not be written to {options.UnculledScreenshot}");
     }
 
     /// <summary>
@@ -155,10 +156,9 @@ sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Resources go before the audio device and the window that own them.
-        sprites.Dispose();
+        screens.Dispose();
         sounds?.Dispose();
         audio.Dispose();
-        fonts.Dispose();
         renderer.Dispose();
         window.Dispose();
         game?.Dispose();

@@ -1,125 +1,92 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's 3D view: the sky gradient, then every part of the draw list with the lit
-/// shader: the solid ones together in one batch, then the see-through ones, then trails and
-/// particles. Nothing is allocated per frame.
+/// Draws a frame's 3D view from what the <see cref="SceneCollector"/> found, at a quality level:
+/// into the view's target at the level's share of the window, the sky gradient, then with the lit
+/// shader the static chunks in view (nearest first, each one call, their details when near
+/// enough), the moving parts in view in one batch, the see-through parts one by one farthest
+/// first, then trails and particles; then the target is stretched over the window, its edges
+/// smoothed at High. The city is on the GPU once: only what moves is sent each frame. Nothing is
+/// allocated per frame.
 /// </summary>
-sealed class SceneRenderer : IDisposable
+sealed unsafe class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
     readonly LitShader shader = new();
     readonly EffectsRenderer effects = new();
-    PartBatch batch;
+    readonly ChunkMeshes chunks = new();
+    readonly PartBatch batch = new();
+    readonly ViewTarget target = new();
+    readonly SeeThroughParts seeThrough;
     Material lit;
-    Material plain;
+
+    public SceneRenderer() => seeThrough = new SeeThroughParts(meshes);
 
     /// <summary>False when the lit shader did not compile; parts are then drawn flat with raylib's default.</summary>
     public bool Lit => shader.Valid;
+    /// <summary>Corners sent to the GPU this frame: the moving batch's changes, and any chunk baked again.</summary>
+    public int CornersSent => batch.CornersSent + chunks.CornersSentThisFrame;
+    /// <summary>Corners of the static city sent since the start, and of those, the ones sent again after a change.</summary>
+    public long StaticCornersSent => chunks.CornersSent;
+    public long StaticCornersResent => chunks.CornersResent;
+    public int ChunksDrawn { get; private set; }
 
     public void Load()
     {
         meshes.Load();
-        batch = new PartBatch(meshes);
         shader.Load();
         effects.Load();
+        target.Load();
         lit = Raylib.LoadMaterialDefault();
         if (shader.Valid) lit.Shader = shader.Shader;
-        plain = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Draws the sky and the parts (in mirrored, render space). Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false) => Draw(view, light, list, null, bare);
-
-    /// <summary>Draws the sky, the parts, then the collector's trails and particles.</summary>
-    public void Draw(in CameraView view, in LightingState light, DrawList list, SceneCollector scene, bool bare = false)
+    /// <summary>The picture's size for the window's drawing area at a quality level.</summary>
+    public static (int Width, int Height) ViewSize(in QualityProfile quality)
     {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        return (Math.Max(1, (int)MathF.Round(w * quality.RenderScale)), Math.Max(1, (int)MathF.Round(h * quality.RenderScale)));
+    }
+
+    /// <summary>Draws the 3D view over the whole window. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(SceneCollector scene, in QualityProfile quality)
+    {
+        var (w, h) = ViewSize(quality);
+        var view = scene.Camera;
         var camera = ToCamera(view);
-        SkyGradient.Draw(camera, light);
+        chunks.Sync(scene.Statics);
+        target.Begin(w, h);
+        SkyGradient.Draw(camera, scene.Lighting, w, h);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(camera);
         // Parts arrive mirrored into raylib's right-handed space (see Handedness), so their
         // front faces wind the other way round.
         Rlgl.SetCullFace(0);
-        if (bare) DrawBare(list);
-        else DrawLit(view, light, list);
-        if (scene != null) effects.Draw(view, scene.Trails, scene.Effects);
+        shader.SetFrame(scene.Lighting, view.Position);
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        // Nearest first and the ground last, so that the depth test turns away most hidden pixels
+        // before they are shaded; the moving parts go before the ground they drive on.
+        ChunksDrawn = 0;
+        var inView = scene.ChunksInView;
+        int k = 0;
+        for (; k < inView.Count && !inView[k].IsGround; k++)
+            if (chunks.Draw(inView[k].Chunk, inView[k].Details, lit)) ChunksDrawn++;
+        batch.Fill(scene.Moving.Items);
+        batch.Draw(lit);
+        for (; k < inView.Count; k++)
+            if (chunks.Draw(inView[k].Chunk, inView[k].Details, lit)) ChunksDrawn++;
+        seeThrough.Draw(scene.SeeThrough.Items, view, shader, ref lit);
+        effects.Draw(view, scene.Trails, scene.Effects, quality.Trails, quality.ParticleStride);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        target.End();
+        target.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), quality.SmoothEdges);
     }
 
-    unsafe void DrawLit(in CameraView view, in LightingState light, DrawList list)
-    {
-        shader.SetFrame(light, view.Position);
-        var items = list.Items;
-        // Solid parts, lit and emissive alike, in one batch; then the see-through ones one by
-        // one, farthest first, so they blend over what is behind them.
-        batch.Fill(items);
-        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        batch.Draw(lit);
-        SortByDepth(items, view);
-        for (int k = items.Length - 1; k >= 0; k--)
-        {
-            ref readonly var p = ref items[order[k]];
-            if (p.Colour.A == 255) continue;
-            shader.SetEmissive(p.Emissive);
-            DrawPart(p, ref lit);
-        }
-        shader.SetEmissive(false);
-    }
-
-    int[] order = new int[512];
-    float[] depths = new float[512];
-
-    /// <summary>Fills <see cref="order"/> with the parts' indices by distance along the view, nearest first.</summary>
-    void SortByDepth(ReadOnlySpan<PartDraw> items, in CameraView view)
-    {
-        if (order.Length < items.Length)
-        {
-            order = new int[items.Length * 2];
-            depths = new float[items.Length * 2];
-        }
-        for (int i = 0; i < items.Length; i++)
-        {
-            order[i] = i;
-            depths[i] = Vector3.Dot(items[i].World.Translation - view.Position, view.Forward);
-        }
-        Array.Sort(depths, order, 0, items.Length);
-    }
-
-    /// <summary>The same parts through raylib's stock material, for the benchmark's comparison.</summary>
-    void DrawBare(DrawList list)
-    {
-        var items = list.Items;
-        for (int i = 0; i < items.Length; i++)
-            DrawPart(items[i], ref plain);
-    }
-
-    unsafe void DrawPart(in PartDraw p, ref Material material)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = p.Colour;
-        if (p.Shape == Primitive.Capsule)
-        {
-            DrawCapsule(p, material);
-            return;
-        }
-        Raylib.DrawMesh(meshes.Mesh(p.Shape), material, Matrix4x4.Transpose(p.World));
-    }
-
-    void DrawCapsule(in PartDraw p, in Material material)
-    {
-        Span<Primitive> shapes = stackalloc Primitive[Capsule.PieceCount];
-        Span<Matrix4x4> matrices = stackalloc Matrix4x4[Capsule.PieceCount];
-        Capsule.Split(p.World, shapes, matrices);
-        for (int i = 0; i < Capsule.PieceCount; i++)
-            Raylib.DrawMesh(meshes.Mesh(shapes[i]), material, Matrix4x4.Transpose(matrices[i]));
-    }
-
-    static Camera3D ToCamera(in CameraView v) => new()
+    internal static Camera3D ToCamera(in CameraView v) => new()
     {
         Position = v.Position,
         Target = v.Position + v.Forward,
@@ -130,8 +97,10 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        target.Dispose();
         effects.Dispose();
-        batch?.Dispose();
+        batch.Dispose();
+        chunks.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -1,41 +1,31 @@
-using System.Diagnostics;
-
 namespace Vantorra.Tests.Desktop;
 
 /// <summary>
 /// Starts the real desktop program in a window (on a virtual display where there is no real
 /// one), lets it run about two seconds of frames and checks that it ends cleanly with a
-/// picture on screen. The only tests that open a window.
+/// picture on screen.
 /// </summary>
 public class DesktopSmokeTests
 {
     [DesktopFact]
     public void Runs_frames_and_writes_a_screenshot_that_is_not_one_flat_colour()
     {
-        var launcher = DisplayLauncher.Find() ?? throw new InvalidOperationException("CI needs a display or xvfb-run for the desktop smoke test");
-        var dir = Directory.CreateTempSubdirectory("vantorra-smoke-");
-        try
-        {
-            var shot = Path.Combine(dir.FullName, "last-frame.png");
-            var (exit, output) = Run(launcher, ["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data")]);
+        using var run = new DesktopRun("vantorra-smoke-");
+        var shot = run.File("last-frame.png");
+        var (exit, output) = run.Start(["--frames", "120", "--screenshot", shot]);
 
-            Assert.True(exit == 0, $"desktop program exited with {exit}:\n{output}");
-            Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
-            var (width, height, rgba) = PngImage.Read(shot);
-            Assert.True(width >= 320 && height >= 180, $"screenshot is {width}x{height}");
-            Assert.True(DistinctColours(rgba, 64) >= 16, "the screenshot is (nearly) one flat colour");
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        Assert.True(exit == 0, $"desktop program exited with {exit}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        var (width, height, rgba) = PngImage.Read(shot);
+        Assert.True(width >= 320 && height >= 180, $"screenshot is {width}x{height}");
+        Assert.True(DistinctColours(rgba, 64) >= 16, "the screenshot is (nearly) one flat colour");
     }
 
     [Fact]
     public void An_unknown_option_exits_with_status_2_and_names_it()
     {
         // Refused before any window opens, so no display is needed.
-        var (exit, output) = Run(new DisplayLauncher("dotnet", []), ["--no-such-option"]);
+        var (exit, output) = DesktopRun.Run(new DisplayLauncher("dotnet", []), ["--no-such-option"]);
         Assert.Equal(2, exit);
         Assert.Contains("--no-such-option", output);
     }
@@ -52,7 +42,7 @@ public class DesktopSmokeTests
             var level = Path.Combine(dir.FullName, "my level.json");
             File.WriteAllText(level, """{ "name": "Broken", "theme": "Suburb", "seed": 1, "grid": { "blocksX": 0, "blocksZ": 3 } }""");
             var data = Path.Combine(dir.FullName, "data");
-            var (exit, output) = Run(new DisplayLauncher("dotnet", []), [.. options, level, "--data-dir", data]);
+            var (exit, output) = DesktopRun.Run(new DisplayLauncher("dotnet", []), [.. options, level, "--data-dir", data]);
             Assert.True(exit == 2, $"exit {exit}:\n{output}");
             Assert.Contains($"Vantorra: option --level-file: {level}: grid.blocksX: 0 is not between 1 and 12", output);
             Assert.False(Directory.Exists(data));
@@ -70,20 +60,5 @@ public class DesktopSmokeTests
         for (int i = 0; i < rgba.Length; i += 4 * step)
             seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
         return seen.Count;
-    }
-
-    static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args)
-    {
-        var info = launcher.StartInfo(DesktopBuild.Dll(), args);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, "timed out\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
