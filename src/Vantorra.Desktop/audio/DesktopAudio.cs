@@ -51,7 +51,7 @@ sealed class DesktopAudio : IDisposable
     /// <summary>A voice for a clip; null without a device, which every caller treats as silence.</summary>
     public Voice CreateVoice(AudioClip clip, bool loop)
     {
-        if (!Ready || clip == null || clip.Samples.Length == 0) return null;
+        if (!Ready || clip == null || clip.SampleCount == 0) return null;
         var voice = loop ? Voice.Streaming(clip) : Voice.FromSound(SoundFor(clip));
         voices.Add(voice);
         return voice;
@@ -73,14 +73,14 @@ sealed class DesktopAudio : IDisposable
     unsafe Sound SoundFor(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var s)) return s;
-        fixed (float* data = clip.Samples)
+        fixed (short* data = clip.Pcm)
         {
             var wave = new Wave
             {
                 // Frames per channel; the clips are mono, so one frame is one sample.
-                SampleCount = (uint)clip.Samples.Length,
+                SampleCount = (uint)clip.SampleCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = data,
             };

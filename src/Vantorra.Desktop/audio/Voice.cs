@@ -13,7 +13,7 @@ sealed class Voice : IDisposable
     readonly bool streaming;
     Sound sound;
     AudioStream stream;
-    float[] buffer;
+    short[] buffer;
     int cursor;
     bool playing, held;
     float volume = -1, pitch = -1, pan = -1;
@@ -28,8 +28,8 @@ sealed class Voice : IDisposable
 
     public static Voice Streaming(AudioClip clip) => new(clip, true)
     {
-        stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1),
-        buffer = new float[DesktopAudio.StreamFrames],
+        stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1),
+        buffer = new short[DesktopAudio.StreamFrames],
     };
 
     public bool Loops => streaming;
@@ -105,7 +105,7 @@ sealed class Voice : IDisposable
     internal unsafe void Feed()
     {
         if (!streaming || !playing || held) return;
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
             for (int i = 0; i < buffer.Length; i++)
@@ -113,7 +113,7 @@ sealed class Voice : IDisposable
                 buffer[i] = samples[cursor];
                 if (++cursor == samples.Length) cursor = 0;
             }
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, buffer.Length);
+            fixed (short* p = buffer) Raylib.UpdateAudioStream(stream, p, buffer.Length);
         }
     }
 

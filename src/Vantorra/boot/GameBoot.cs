@@ -43,12 +43,6 @@ public static class GameBoot
             ?? (options.IsTrial && options.DataDir == null ? new MemoryProgressStore() : ProgressStores.Open(dataFolder, log));
 
         GameAssets.Register();
-        if (host.Music)
-        {
-            // The music takes a moment to synthesise: start on it while the host opens its window.
-            SoundLookup.Prepare(BackgroundMusic.MenuTrack);
-            SoundLookup.Prepare(BackgroundMusic.DriveTrack);
-        }
 
         var engine = new Engine(store, log, host.Seed);
         if (options.Quality is int quality) engine.Quality.Level = quality;
@@ -56,6 +50,10 @@ public static class GameBoot
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);
+        // A track takes a moment to synthesise: the first scene's is started on while the host
+        // opens its window; every other track is made when its scene asks for it, so only the
+        // music that is played takes memory.
+        if (host.Music) SoundLookup.Prepare(first == SceneNames.GamePlay ? BackgroundMusic.DriveTrack : BackgroundMusic.MenuTrack);
         if (options.PlayedLevel is int level) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
