@@ -104,6 +104,7 @@ sealed class DesktopHost : IDisposable
             if (++frames == 1) log.Info($"First frame drawn {SinceProcessStart():F0} ms after start");
             // By now every start-up allocation of the native side is done with.
             if (frames == 2) NativeMemory.Trim();
+            if (engine.TakeBuildGarbage()) NativeMemory.ReleaseBuildGarbage();
             if (lastFrame) break;
         }
         LogMemory(frames);

@@ -52,6 +52,7 @@ public sealed partial class Engine : IDisposable
     bool behavioursHaveGaps;
     bool objectsHaveGaps;
     bool disposed;
+    bool buildGarbage;
 
     public Engine(IProgressStore? store = null, Log? log = null, int? seed = null)
     {
@@ -119,6 +120,22 @@ public sealed partial class Engine : IDisposable
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Says that this frame left a lot of short-lived data behind (a scene or a level was built, a
+    /// music track made on a worker arrived). A host that minds its memory hands it back to the
+    /// system after the frame (<see cref="TakeBuildGarbage"/>); a normal frame makes none, so the
+    /// collector has nothing else to do. The scene manager says it after every scene it builds.
+    /// </summary>
+    public void NoteBuildGarbage() => buildGarbage = true;
+
+    /// <summary>True once after <see cref="NoteBuildGarbage"/> was called.</summary>
+    public bool TakeBuildGarbage()
+    {
+        bool noted = buildGarbage;
+        buildGarbage = false;
+        return noted;
+    }
 
     // ------------------------------------------------------------------ frame
 

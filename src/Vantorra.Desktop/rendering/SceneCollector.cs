@@ -64,6 +64,9 @@ sealed class SceneCollector
     /// </summary>
     public IReadOnlyList<Model> PartByPartModels => moving;
 
+    /// <summary>This frame draws something in 3D besides the sky (the menus draw none).</summary>
+    public bool HasParts => chunksInView.Count > 0 || Moving.Count > 0 || SeeThrough.Count > 0 || Trails.Count > 0 || Effects.Count > 0;
+
     public CameraView Camera { get; private set; }
     public LightingState Lighting { get; private set; }
     public bool HasCamera => cameraFound != null;

@@ -58,7 +58,10 @@ sealed unsafe class SceneRenderer : IDisposable
         var view = scene.Camera;
         var camera = ToCamera(view);
         chunks.Sync(scene.Statics);
-        target.Begin(w, h);
+        // The picture goes through the view's target only when it is drawn smaller or its edges
+        // are smoothed; a sky with nothing in front of it (the menus) has no edges to smooth.
+        bool offscreen = quality.RenderScale < 1 || (quality.SmoothEdges && scene.HasParts);
+        if (offscreen) target.Begin(w, h);
         SkyGradient.Draw(camera, scene.Lighting, w, h);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(camera);
@@ -82,6 +85,7 @@ sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(view, scene.Trails, scene.Effects, quality.Trails, quality.ParticleStride);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        if (!offscreen) return;
         target.End();
         target.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), quality.SmoothEdges);
     }
