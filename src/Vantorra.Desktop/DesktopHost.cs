@@ -50,10 +50,17 @@ sealed class DesktopHost : IDisposable
         engine = game.Engine;
         log = engine.Log;
 
+        // The first frame builds the first scene. It runs on a worker while the window opens, the
+        // shaders compile and the fonts are rasterised; nothing else touches the engine meanwhile,
+        // and every later frame runs on this thread.
+        engine.Screen.Width = options.Width;
+        engine.Screen.Height = options.Height;
+        var firstFrame = Task.Run(() => engine.Frame(1.0 / 60));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.Open(options);
         if (!window.IsOpen)
         {
+            firstFrame.Wait();
             log.Error("The window could not be opened");
             return 1;
         }
@@ -62,6 +69,8 @@ sealed class DesktopHost : IDisposable
         screens.Load(log);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
+        if (!firstFrame.IsCompleted) renderer.WarmUp();
+        firstFrame.Wait();
 
         Loop();
         return 0;
@@ -70,6 +79,8 @@ sealed class DesktopHost : IDisposable
     void Loop()
     {
         long frames = 0;
+        // The first frame has run already (see Run).
+        bool frameRun = true;
         double last = clock.Elapsed.TotalSeconds - 1.0 / window.TargetFps;
         bool shot = options.Screenshot == null;
         while (true)
@@ -89,7 +100,8 @@ sealed class DesktopHost : IDisposable
             var ui = UiScale.Of(engine.Ui);
             input.Update(engine, ui);
 
-            engine.Frame(realDelta);
+            if (!frameRun) engine.Frame(realDelta);
+            frameRun = false;
 
             Raylib.BeginDrawing();
             Draw(ui);

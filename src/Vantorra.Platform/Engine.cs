@@ -126,16 +126,12 @@ public sealed partial class Engine : IDisposable
     /// music track made on a worker arrived). A host that minds its memory hands it back to the
     /// system after the frame (<see cref="TakeBuildGarbage"/>); a normal frame makes none, so the
     /// collector has nothing else to do. The scene manager says it after every scene it builds.
+    /// The one call a worker may make, when it is done making something for the game.
     /// </summary>
-    public void NoteBuildGarbage() => buildGarbage = true;
+    public void NoteBuildGarbage() => Volatile.Write(ref buildGarbage, true);
 
     /// <summary>True once after <see cref="NoteBuildGarbage"/> was called.</summary>
-    public bool TakeBuildGarbage()
-    {
-        bool noted = buildGarbage;
-        buildGarbage = false;
-        return noted;
-    }
+    public bool TakeBuildGarbage() => Interlocked.Exchange(ref buildGarbage, false);
 
     // ------------------------------------------------------------------ frame
 

@@ -21,9 +21,10 @@ sealed class EffectsRenderer : IDisposable
     public void Load()
     {
         var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Color.White, new Color(255, 255, 255, 0));
+        // Mipmaps made on the CPU: the software renderer's own would cost a shader compile at start.
+        Raylib.ImageMipmaps(ref image);
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref dot);
         Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
     }
 

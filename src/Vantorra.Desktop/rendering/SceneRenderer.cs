@@ -44,6 +44,39 @@ sealed unsafe class SceneRenderer : IDisposable
         if (shader.Valid) lit.Shader = shader.Shader;
     }
 
+    /// <summary>
+    /// The software renderer compiles a shader again for each way it is first used (depth, blending,
+    /// the picture drawn into): a tiny picture drawn each way the game draws, while the first scene
+    /// is still being built on a worker, saves the first frame that time.
+    /// </summary>
+    public void WarmUp()
+    {
+        var view = SceneCollector.FallbackCamera;
+        var parts = new DrawList();
+        parts.Add(Vantorra.Platform.Rendering.Primitive.Box, Matrix4x4.CreateTranslation(view.Position + view.Forward * 5), Color.White);
+        var clear = new DrawList();
+        clear.Add(Vantorra.Platform.Rendering.Primitive.Box, Matrix4x4.CreateTranslation(view.Position + view.Forward * 4), new Color(255, 255, 255, 128));
+        var camera = ToCamera(view);
+        var light = LightingState.Default;
+        target.Begin(16, 16);
+        SkyGradient.Draw(camera, light, 16, 16);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(camera);
+        Rlgl.SetCullFace(0);
+        shader.SetFrame(light, view.Position);
+        batch.Fill(parts.Items);
+        batch.Draw(lit);
+        seeThrough.Draw(clear.Items, view, shader, ref lit);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        target.End();
+        var into = Raylib.LoadRenderTexture(16, 16);
+        Raylib.BeginTextureMode(into);
+        target.Present(16, 16, smoothEdges: true);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(into);
+    }
+
     /// <summary>The picture's size for the window's drawing area at a quality level.</summary>
     public static (int Width, int Height) ViewSize(in QualityProfile quality)
     {

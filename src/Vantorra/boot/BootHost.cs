@@ -19,7 +19,7 @@ public sealed record BootHost
     public static BootHost Desktop(params HostScene[] scenes) => new() { Scenes = scenes };
 
     /// <summary>No window and no sound: lines kept in memory, no log file, the fixed seed, so a run repeats exactly.</summary>
-    public static BootHost Headless() => new() { Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false };
+    public static BootHost Headless() => new() { Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false, Prepare = false };
 
     /// <summary>Where the log's lines go, besides the log file.</summary>
     public ILogSink Sink { get; init; } = new ConsoleLogSink();
@@ -28,6 +28,11 @@ public sealed record BootHost
     public IReadOnlyList<HostScene> Scenes { get; init; } = Array.Empty<HostScene>();
     /// <summary>The host plays sound: the music is synthesised from the start, while the window opens.</summary>
     public bool Music { get; init; } = true;
+    /// <summary>
+    /// The pictures are drawn, the level files read and the sound effects made on workers from the
+    /// start, while the host opens its window, so the first scene is built without waiting for them.
+    /// </summary>
+    public bool Prepare { get; init; } = true;
     /// <summary>The engine's random seed; null for a different game each run.</summary>
     public int? Seed { get; init; }
     /// <summary>The progress store to play on instead of the boot's choice (tests).</summary>

@@ -8,6 +8,7 @@ using Vantorra.Platform.Logging;
 using Vantorra.Platform.Store;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Levels;
+using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Boot;
 
@@ -34,6 +35,7 @@ public static class GameBoot
             return (null, $"there is no scene '{options.Scene}' (scenes: {string.Join(", ", scenes)})");
         var (levels, levelFault) = LevelsToPlay(options);
         if (levelFault != null) return (null, levelFault);
+        var preparing = host.Prepare ? PrepareInBackground(shippedLevels: levels == null) : null;
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         var log = new Log(host.Sink);
@@ -54,6 +56,8 @@ public static class GameBoot
         // opens its window; every other track is made when its scene asks for it, so only the
         // music that is played takes memory.
         if (host.Music) SoundLookup.Prepare(first == SceneNames.GamePlay ? BackgroundMusic.DriveTrack : BackgroundMusic.MenuTrack);
+        // What the workers made leaves garbage behind, handed back once they are done.
+        preparing?.ContinueWith(_ => engine.NoteBuildGarbage(), TaskScheduler.Default);
         if (options.PlayedLevel is int level) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
@@ -72,6 +76,21 @@ public static class GameBoot
         if (host.Sink is not MemoryLogSink lines) throw new ArgumentException("a headless game keeps its lines in memory", nameof(host));
         var (game, error) = Start(options, host with { LogFile = false });
         return game == null ? (null, error) : (new HeadlessHost(game.Engine, lines), null);
+    }
+
+    /// <summary>
+    /// Reads the shipped levels (the first scene needs them first, so they go on every core), and
+    /// draws the pictures and makes the sound effects on a few workers, leaving cores to the
+    /// window's start. The first scene waits only for what it asks for that is not made yet.
+    /// </summary>
+    static Task PrepareInBackground(bool shippedLevels)
+    {
+        int few = Math.Max(1, Environment.ProcessorCount / 4);
+        var work = new List<Task>();
+        if (shippedLevels) work.Add(Task.Run(() => LevelLoader.Shipped));
+        work.Add(Look.Pictures.PrepareAll(few));
+        work.Add(SoundLookup.PrepareEffects(few));
+        return Task.WhenAll(work);
     }
 
     /// <summary>Writes a fault the way the program reports one and gives its exit status, 2.</summary>
