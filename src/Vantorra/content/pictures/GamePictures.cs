@@ -36,6 +36,7 @@ public sealed class GamePictures
         var recipe = Catalog.Find(name) ?? throw new KeyNotFoundException($"No picture named \"{name}\".");
         var canvas = new Canvas2D(recipe.Width, recipe.Height);
         recipe.Draw(canvas);
+        Canvas2D.DropSpareLayers();
         return canvas.ToSprite(name);
     }
 }
