@@ -76,7 +76,7 @@ static class BenchRun
         for (int i = 0; i < 4 * BlockFrames; i++) Frame((Way)(i / BlockFrames % 4), engine, collector, renderer, screens, baseline, snapshot, null);
         long bakedBefore = collector.Statics.CornersBaked;
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long allocated = 0, gameFrames = 0;
+        long allocated = 0, gameFrames = 0, quietFrames = 0;
         var run = Stopwatch.StartNew();
         for (long n = 0; run.Elapsed.TotalSeconds < seconds && !window.CloseRequested; n++)
         {
@@ -84,8 +84,10 @@ static class BenchRun
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(way, engine, collector, renderer, screens, baseline, snapshot, stats[(int)way]);
             if (way == Way.Baseline) continue;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += made;
             gameFrames++;
+            if (made == 0) quietFrames++;
         }
         long rss = Process.GetCurrentProcess().WorkingSet64;
 
@@ -98,8 +100,8 @@ static class BenchRun
         double ratio = stats[0].Percentile(50) / Math.Max(stats[1].Percentile(50), 1e-9);
         Console.WriteLine(F($"  game at High / baseline, median frame time: {ratio:0.00} (1.0 or less: the game is at least as fast)"));
         Console.WriteLine(F($"  game frames: logic {stats[0].LogicShare:P1}; static city baked {collector.Statics.Bakes} times, {bakedBefore:N0} corners before measuring, {collector.Statics.CornersBaked - bakedBefore:N0} while measuring (baseline: {baseline.StaticCorners:N0} once)"));
-        Console.WriteLine(F($"  while measuring: garbage collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; the game's frames allocated {allocated / (double)Math.Max(gameFrames, 1):0} B a frame"));
-        Console.WriteLine(F($"  resident memory: {rss / (1024 * 1024)} MB"));
+        Console.WriteLine(F($"  while measuring: garbage collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {quietFrames / (double)Math.Max(gameFrames, 1):P0} of the game's frames allocated nothing, the others (a rider, a sound, cash) {allocated / (double)Math.Max(gameFrames - quietFrames, 1):0} B on average"));
+        Console.WriteLine(F($"  resident memory of this run, both ways' meshes held: {rss / (1024 * 1024)} MB"));
         return 0;
     }
 
