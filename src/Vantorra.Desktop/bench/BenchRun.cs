@@ -94,6 +94,8 @@ static class BenchRun
         var level = options.PlayedLevel.Value;
         Console.WriteLine(F($"bench: level {level}, {seconds:0.#} s at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Environment.ProcessorCount} cores{LoadAverage()}"));
         Console.WriteLine(F($"  steady after {steady:0.0} s of game time (all traffic out), then the autopilot drives"));
+        var (staticParts, movingParts) = PartCounts(engine);
+        Console.WriteLine(F($"  the level: {staticParts:N0} static parts in {collector.Statics.Chunks.Count} chunks, {movingParts:N0} parts on moving models"));
         Console.WriteLine("                     frames    median       p99   parts drawn  corners drawn  corners sent");
         foreach (var s in stats)
             Console.WriteLine(F($"  {s.Name,-17} {s.Count,6} {s.Percentile(50),6:0.00} ms {s.Percentile(99),6:0.00} ms {s.PartsDrawn,13:N0} {s.CornersDrawn,14:N0} {s.CornersSent,13:N0}"));
@@ -119,6 +121,18 @@ static class BenchRun
         double steady = engine.Time.GameTime;
         while (engine.Time.GameTime < steady + Settle) engine.Frame(Step);
         return steady;
+    }
+
+    static (int Static, int Moving) PartCounts(Engine engine)
+    {
+        int still = 0, moving = 0;
+        foreach (var model in engine.FindBehaviours<Model>())
+            if (model.IsActiveAndEnabled)
+            {
+                if (model.Static) still += model.Parts.Count;
+                else moving += model.Parts.Count;
+            }
+        return (still, moving);
     }
 
     static bool AllOut(TrafficManager t) => t.veh.Length == 0 || (t.vehAry.Length == t.veh.Length && t.count >= t.veh.Length);
