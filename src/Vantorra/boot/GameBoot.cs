@@ -79,18 +79,32 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Reads the shipped levels (the first scene needs them first, so they go on every core), and
-    /// draws the pictures and makes the sound effects on a few workers, leaving cores to the
-    /// window's start. The first scene waits only for what it asks for that is not made yet.
+    /// Reads the shipped levels (the first scene needs them first, so they go on every core) and
+    /// then builds a city to have its code compiled, and draws the pictures and makes the sound
+    /// effects on a few workers, leaving cores to the window's start. The first scene waits only
+    /// for what it asks for that is not made yet.
     /// </summary>
     static Task PrepareInBackground(bool shippedLevels)
     {
         int few = Math.Max(1, Environment.ProcessorCount / 4);
         var work = new List<Task>();
-        if (shippedLevels) work.Add(Task.Run(() => LevelLoader.Shipped));
+        if (shippedLevels) work.Add(Task.Run(() => WarmCity(LevelLoader.Shipped)));
         work.Add(Look.Pictures.PrepareAll(few));
         work.Add(SoundLookup.PrepareEffects(few));
         return Task.WhenAll(work);
+    }
+
+    /// <summary>
+    /// Builds a city once in a scratch engine of its own, which nothing else touches: most of what
+    /// building a level runs is then compiled before the first scene builds its level, and that
+    /// scene waits on the compiler far less. The levels are read first, so the scene does not wait for this.
+    /// </summary>
+    static void WarmCity(LevelSet levels)
+    {
+        var level = levels.Levels.FirstOrDefault(l => l != null);
+        if (level == null) return;
+        using var scratch = new Engine(new MemoryProgressStore(), new Log(new MemoryLogSink()));
+        Vantorra.Scenes.City.CityBuilder.Build(scratch, level.Plan);
     }
 
     /// <summary>Writes a fault the way the program reports one and gives its exit status, 2.</summary>
