@@ -17,32 +17,17 @@ namespace Vantorra.Desktop.Bench;
 /// </summary>
 sealed unsafe class FairBaseline : IDisposable
 {
-    readonly PrimitiveMeshes meshes = new();
-    readonly LitShader shader = new();
-    readonly EffectsRenderer effects = new();
-    readonly ViewTarget target = new();
-    readonly SeeThroughParts seeThrough;
+    readonly DrawingTools tools = new();
     readonly List<(Mesh Mesh, Bounds Bounds, int Parts)> squares = new();
-    Material lit;
     Mesh stream;
     int capacity;
-
-    public FairBaseline() => seeThrough = new SeeThroughParts(meshes);
 
     public int PartsDrawn { get; private set; }
     public int CornersDrawn { get; private set; }
     public int CornersSent { get; private set; }
     public long StaticCorners { get; private set; }
 
-    public void Load()
-    {
-        meshes.Load();
-        shader.Load();
-        effects.Load();
-        target.Load();
-        lit = Raylib.LoadMaterialDefault();
-        if (shader.Valid) lit.Shader = shader.Shader;
-    }
+    public void Load() => tools.Load();
 
     /// <summary>Bakes the static parts, once.</summary>
     public void Bake(DrawList parts)
@@ -97,31 +82,24 @@ sealed unsafe class FairBaseline : IDisposable
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var frustum = new ViewFrustum(view, w / (float)h);
-        var camera = SceneRenderer.ToCamera(view);
         PartsDrawn = CornersDrawn = 0;
-        target.Begin(w, h);
-        SkyGradient.Draw(camera, light, w, h);
-        Rlgl.SetClipPlanes(view.Near, view.Far);
-        Raylib.BeginMode3D(camera);
-        Rlgl.SetCullFace(0);
-        shader.SetFrame(light, view.Position);
-        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        tools.Target.Begin(w, h);
+        tools.Begin3D(view, light, w, h);
         foreach (var (mesh, bounds, parts) in squares)
         {
             if (!frustum.Sees(bounds)) continue;
-            Raylib.DrawMesh(mesh, lit, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, tools.Lit, Matrix4x4.Identity);
             PartsDrawn += parts;
             CornersDrawn += mesh.VertexCount;
         }
         DrawMoving(moving, frustum);
-        seeThrough.Draw(seeThroughParts.Items, view, shader, ref lit);
+        tools.SeeThrough.Draw(seeThroughParts.Items, view, tools.Shader, ref tools.Lit);
         PartsDrawn += seeThroughParts.Count;
         foreach (var p in seeThroughParts.Items) CornersDrawn += ShapeTriangles.Corners(p.Shape);
-        effects.Draw(view, trails, particles);
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
-        target.End();
-        target.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), smoothEdges: true);
+        tools.Effects.Draw(view, trails, particles);
+        DrawingTools.End3D();
+        tools.Target.End();
+        tools.Target.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), smoothEdges: true);
     }
 
     void DrawMoving(DrawList moving, in ViewFrustum frustum)
@@ -151,7 +129,7 @@ sealed unsafe class FairBaseline : IDisposable
         var m = stream;
         m.VertexCount = at;
         m.TriangleCount = at / 3;
-        Raylib.DrawMesh(m, lit, Matrix4x4.Identity);
+        Raylib.DrawMesh(m, tools.Lit, Matrix4x4.Identity);
     }
 
     public void Dispose()
@@ -160,9 +138,6 @@ sealed unsafe class FairBaseline : IDisposable
         squares.Clear();
         if (capacity > 0) Raylib.UnloadMesh(stream);
         capacity = 0;
-        target.Dispose();
-        effects.Dispose();
-        shader.Dispose();
-        meshes.Dispose();
+        tools.Dispose();
     }
 }
