@@ -16,6 +16,7 @@ public static class BackgroundMusic
     /// <summary>The menu's calm theme and the drive's city pop.</summary>
     public const string MenuTrack = "Music4";
     public const string DriveTrack = "Music1";
+    public const float MenuVolume = 0.45f;
 
     public static AudioSource Add(Engine engine, string track, float volume)
     {

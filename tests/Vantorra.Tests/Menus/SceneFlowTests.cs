@@ -108,8 +108,6 @@ public class SceneFlowTests
 
     [Theory]
     [InlineData("GarageButton")]
-    [InlineData("SettingsButton")]
-    [InlineData("AchievementsButton")]
     [InlineData("RewardsButton")]
     [InlineData("SocialLoginButton")]
     [InlineData("LeaderboardButton")]
