@@ -46,9 +46,8 @@ public static class GameBoot
         GameAssets.Register();
         if (host.Music)
         {
-            // The music takes a moment to synthesise: start on it while the host opens its window.
+            // The menu's music takes a moment to synthesise: start on it while the host opens its window.
             SoundLookup.Prepare(BackgroundMusic.MenuTrack);
-            SoundLookup.Prepare(BackgroundMusic.DriveTrack);
         }
 
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
