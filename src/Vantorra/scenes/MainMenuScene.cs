@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -8,7 +9,7 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// store links and quit, and the parts of the game still to come shown greyed as "soon".
+/// garage, the store links and quit, and the parts of the game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
@@ -29,15 +30,22 @@ public static class MainMenuScene
         SideButton(canvas, "RateUsButton", new Vector2(40, -70), "RateStar", Look.Taxi, "Rate Us").On(menu, nameof(MainMenuManager.OnRateUsBtn));
         SideButton(canvas, "MoreGamesButton", new Vector2(40, 60), "Share", Look.Blue, "More Games").On(menu, nameof(MainMenuManager.OnMoreGamesBtn));
 
-        // The parts of the game that come later stand here greyed, so the menu shows what is coming without pretending.
-        var soon = new (string Name, string Icon, string Caption)[]
+        // The row under the play button; the parts of the game that come later stand in it greyed,
+        // so the menu shows what is coming without pretending.
+        var row = new (string Name, string Icon, string Caption)[]
         {
             ("GarageButton", "Garage", "Garage"), ("SettingsButton", "Settings", "Settings"),
             ("AchievementsButton", "Trophy", "Achievements"), ("RewardsButton", "Gift", "Rewards"),
             ("SocialLoginButton", "SocialLogin", "Log In"), ("LeaderboardButton", "Leaderboard", "Leaderboard"),
         };
-        for (int i = 0; i < soon.Length; i++)
-            Widgets.Soon(canvas, soon[i].Name, UiAnchor.Center, new Vector2((i - (soon.Length - 1) / 2f) * 150, 180), 88, soon[i].Icon, soon[i].Caption);
+        for (int i = 0; i < row.Length; i++)
+        {
+            var at = new Vector2((i - (row.Length - 1) / 2f) * 150, 180);
+            if (row[i].Name == "GarageButton")
+                Widgets.Captioned(canvas, row[i].Name, UiAnchor.Center, at, 88, row[i].Icon, Look.Blue, row[i].Caption)
+                    .On(menu, nameof(MainMenuManager.SelectScene), SceneNames.Garage);
+            else Widgets.Soon(canvas, row[i].Name, UiAnchor.Center, at, 88, row[i].Icon, row[i].Caption);
+        }
 
         // Made last so it is drawn over the menu while it is open.
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
