@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -8,8 +9,9 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// settings and the achievement board, the store links and quit, and the parts of the game still
-/// to come shown greyed as "soon".
+/// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
+/// garage, the settings and the achievement board, the store links and quit, and the parts of the
+/// game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
@@ -30,11 +32,11 @@ public static class MainMenuScene
         SideButton(canvas, "RateUsButton", new Vector2(40, -70), "RateStar", Look.Taxi, "Rate Us").On(menu, nameof(MainMenuManager.OnRateUsBtn));
         SideButton(canvas, "MoreGamesButton", new Vector2(40, 60), "Share", Look.Blue, "More Games").On(menu, nameof(MainMenuManager.OnMoreGamesBtn));
 
-        // The parts of the game that come later stand here greyed, so the menu shows what is coming
-        // without pretending; those that are here have a colour and open their screen.
+        // The row under the play button; the parts of the game that come later stand in it greyed,
+        // so the menu shows what is coming without pretending; those that are here have a colour.
         var row = new (string Name, string Icon, string Caption, Color? Open)[]
         {
-            ("GarageButton", "Garage", "Garage", null), ("SettingsButton", "Settings", "Settings", Look.Blue),
+            ("GarageButton", "Garage", "Garage", Look.Blue), ("SettingsButton", "Settings", "Settings", Look.Go),
             ("AchievementsButton", "Trophy", "Achievements", Look.Purple), ("RewardsButton", "Gift", "Rewards", null),
             ("SocialLoginButton", "SocialLogin", "Log In", null), ("LeaderboardButton", "Leaderboard", "Leaderboard", null),
         };
@@ -48,6 +50,7 @@ public static class MainMenuScene
                 : Widgets.Soon(canvas, name, UiAnchor.Center, at, 88, icon, caption);
         }
 
+        buttons["GarageButton"].On(menu, nameof(MainMenuManager.SelectScene), SceneNames.Garage);
         // Made last so they are drawn over the menu while they are open.
         buttons["SettingsButton"].Toggles(SettingsPanel.Build(canvas, BackgroundMusic.MenuVolume).SceneObject, true);
         buttons["AchievementsButton"].Toggles(AchievementScreen.Build(canvas).SceneObject, true);
