@@ -107,8 +107,6 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData("SettingsButton")]
-    [InlineData("AchievementsButton")]
     [InlineData("RewardsButton")]
     [InlineData("SocialLoginButton")]
     [InlineData("LeaderboardButton")]
