@@ -25,7 +25,7 @@ public sealed class AdsServices
     public const bool DebugBuild = false;
 #endif
 
-    /// <summary>Our stand-in networks, the stand-in social network, and the system's link opener.</summary>
+    /// <summary>Our stand-in networks, the engine's social network (see <see cref="SocialServices"/>), and the system's link opener.</summary>
     public static AdsServices StandIns(Engine engine, AdSettings settings = null, ISocialNetwork social = null)
     {
         settings ??= new AdSettings();
@@ -33,7 +33,7 @@ public sealed class AdsServices
         {
             Primary = new PrimaryAdNetworkStandIn(engine, settings),
             Secondary = new SecondaryAdNetworkStandIn(engine, settings),
-            Social = social ?? new SocialNetworkStandIn(engine),
+            Social = social ?? SocialServices.For(engine).Social,
             Links = new SystemUrlOpener(engine.Log),
             Settings = settings,
         };

@@ -19,7 +19,7 @@ namespace Vantorra.Boot;
 /// written; the log (the host's sink and "vantorra.log" in the data folder); the progress store
 /// (the file in the data folder, or a throw-away one in memory for a trial run); the game's data
 /// assets; the platform's remembered settings (the quality level at once, the window for the host
-/// to open); the engine with the game's scenes and the host's own; the level asked for; the ad
+/// to open); the engine with the social network and the game service, the game's scenes and the host's own; the level asked for; the ad
 /// controller when the run starts past the first scene (which otherwise makes it); the autopilot
 /// when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
@@ -53,6 +53,11 @@ public static class GameBoot
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
+        // Before the ad controller, which starts the same social network. They keep their files beside
+        // the progress, and like the progress only for a game played on the data folder's store.
+        bool onDataFolder = host.Store == null && !(options.IsTrial && options.DataDir == null);
+        SocialServices.Install(engine, host.Social ?? SocialServices.StandIns(engine, onDataFolder ? dataFolder : null,
+            new Platform.Social.SocialSettings { Seed = host.Seed }, new Platform.Backend.BackendSettings { DelaySeed = host.Seed }));
         GameScenes.Register(engine, levels);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 

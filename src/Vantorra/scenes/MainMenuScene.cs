@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
@@ -9,9 +10,8 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// garage, the settings and the achievement board, the store links and quit, and the parts of the
-/// game still to come shown greyed as "soon".
+/// garage, the settings, the achievement board, the login and the leaderboard, the store links and
+/// quit, and the parts of the game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
@@ -38,7 +38,7 @@ public static class MainMenuScene
         {
             ("GarageButton", "Garage", "Garage", Look.Blue), ("SettingsButton", "Settings", "Settings", Look.Go),
             ("AchievementsButton", "Trophy", "Achievements", Look.Purple), ("RewardsButton", "Gift", "Rewards", null),
-            ("SocialLoginButton", "SocialLogin", "Log In", null), ("LeaderboardButton", "Leaderboard", "Leaderboard", null),
+            ("SocialLoginButton", "SocialLogin", "Log In", Look.Blue), ("LeaderboardButton", "Leaderboard", "Leaderboard", Look.Taxi),
         };
         var buttons = new Dictionary<string, Button>();
         for (int i = 0; i < row.Length; i++)
@@ -53,7 +53,11 @@ public static class MainMenuScene
         buttons["GarageButton"].On(menu, nameof(MainMenuManager.SelectScene), SceneNames.Garage);
         // Made last so they are drawn over the menu while they are open.
         buttons["SettingsButton"].Toggles(SettingsPanel.Build(canvas, BackgroundMusic.MenuVolume).SceneObject, true);
-        buttons["AchievementsButton"].Toggles(AchievementScreen.Build(canvas).SceneObject, true);
+        // The board and the login live on the kept social screen, above the menu.
+        var social = SocialScreens.ForMainMenu(engine);
+        buttons["AchievementsButton"].Toggles(social.Board.SceneObject, true);
+        buttons["SocialLoginButton"].Toggles(social.Login.SceneObject, true);
+        buttons["LeaderboardButton"].On(social.Login, nameof(FacebookLogin.SeeLeaderboard));
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
         BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, BackgroundMusic.MenuVolume);
     }

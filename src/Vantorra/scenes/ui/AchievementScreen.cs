@@ -13,7 +13,7 @@ namespace Vantorra.Scenes.Ui;
 /// scrolls when the window is too short for them, and the reward dialog a claim opens. Each card
 /// shows the goal's picture, its title, what it asks and the reward, and on its right either the
 /// progress, the claim button or the tick. The social login's card shows a login button instead
-/// of its progress (what that button does belongs to the login).
+/// of its progress, which opens the login where the board's scene wires it to.
 /// </summary>
 public static class AchievementScreen
 {
@@ -136,17 +136,9 @@ public static class AchievementScreen
         return text;
     }
 
-    // Until the login comes, the button says so instead of doing nothing when pressed.
-    static SceneObject LoginButton(SceneObject card)
-    {
-        var button = Widgets.Pill(card, "LoginButton", UiAnchor.Right, new Vector2(-18, 0), StatusSize, "LOG IN", Look.Blue, "SocialLogin", 24);
-        button.Interactable = false;
-        var tag = UiBuild.Panel(button.SceneObject, "SoonTag", UiAnchor.Top, new Vector2(0, -12), new Vector2(70, 24), Look.Ink);
-        tag.CornerRadius = 12;
-        tag.RaycastTarget = false;
-        Widgets.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(70, 24), "SOON", 15, Look.Taxi);
-        return button.SceneObject;
-    }
+    // Opens the login; the scene that holds the board wires what it opens.
+    static SceneObject LoginButton(SceneObject card) =>
+        Widgets.Pill(card, "LoginButton", UiAnchor.Right, new Vector2(-18, 0), StatusSize, "LOG IN", Look.Blue, "SocialLogin", 24).SceneObject;
 
     static SceneObject RewardDialog(SceneObject panel)
     {

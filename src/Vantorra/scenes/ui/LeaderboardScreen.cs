@@ -1,0 +1,120 @@
+using System.Numerics;
+using Vantorra.Ads;
+using Vantorra.Content.Pictures;
+using Vantorra.Menus;
+using Vantorra.Platform;
+using Vantorra.Platform.Ui;
+
+namespace Vantorra.Scenes.Ui;
+
+/// <summary>
+/// The leaderboard's screen: back and share buttons, the title, the friends / everyone switch,
+/// and the list on a pale card with its scrollbar, a line over it while it is empty, and the row
+/// template: the position on a disc (gold, silver and bronze for the first three), the picture,
+/// the name and the score.
+/// </summary>
+public static class LeaderboardScreen
+{
+    /// <summary>Rows asked for per page: more than the tallest list shows, so a full page always scrolls.</summary>
+    public const int PageSize = 15;
+    const float ListWidth = 920, RowHeight = 78, RowGap = 8, Padding = 10;
+    public static readonly Color Golden = Color.Hex("#FFC629");
+    public static readonly Color Silver = Color.Hex("#C7D0DD");
+    public static readonly Color Bronze = Color.Hex("#E39A5B");
+    /// <summary>The position disc of every row after the third.</summary>
+    public static readonly Color PlainBox = Look.CardTint;
+
+    public static LeaderboardMenu Build(Engine engine)
+    {
+        var canvas = UiBuild.Screen(engine, "LeaderboardCanvas").SceneObject;
+        Backgrounds.Sky(canvas);
+        var menu = canvas.AddBehaviour(new LeaderboardMenu { _maxResultsCount = PageSize, _entryPrefab = RowTemplate() });
+
+        Widgets.Label(canvas, "Title", UiAnchor.Top, new Vector2(0, 26), new Vector2(800, 80), "LEADERBOARD", 54, Color.White);
+        Widgets.Round(canvas, "BackButton", UiAnchor.TopLeft, new Vector2(28, 28), 84, "ArrowLeft", Look.Blue).On(menu, nameof(LeaderboardMenu.Back))
+            .SceneObject.AddBehaviour<EscapeButton>();
+        var share = Widgets.Pill(canvas, "ShareButton", UiAnchor.TopRight, new Vector2(-28, 36), new Vector2(210, 76), "SHARE", Look.Go, "Share", 28)
+            .On(menu, nameof(LeaderboardMenu.Share));
+
+        Widgets.Label(canvas, "FriendsLabel", UiAnchor.Top, new Vector2(-150, 112), new Vector2(170, 44), "FRIENDS", 26, Color.White, TextAnchor.MiddleRight);
+        Widgets.Label(canvas, "EveryoneLabel", UiAnchor.Top, new Vector2(150, 112), new Vector2(170, 44), "EVERYONE", 26, Color.White, TextAnchor.MiddleLeft);
+        var filter = Sliders.Build(canvas, "FilterSlider", UiAnchor.Top, new Vector2(0, 106), 100, 0f, 1f, 0f, Look.Purple);
+        filter.WholeNumbers = true;
+        filter.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnFilterChanged));
+        menu._filterSlider = filter;
+
+        var card = UiBuild.Stretched(canvas, "ListCard");
+        // Clear of the banner ad along the bottom.
+        card.Stretch((UiSystem.ReferenceWidth - ListWidth) / 2 - 30, 170, (UiSystem.ReferenceWidth - ListWidth) / 2 - 30, 62);
+        card.SceneObject.AddBehaviour(new Image { Color = Color.White.WithAlpha(0.35f), CornerRadius = 28, RaycastTarget = false });
+        var (content, scrollbar) = List(card.SceneObject);
+        menu._leaderboardEntryParent = content.Transform;
+        menu._leaderboardScrollbar = scrollbar;
+        scrollbar.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnScrollbarValueChanged));
+
+        var status = Widgets.Label(card.SceneObject, "Status", UiAnchor.Center, Vector2.Zero, new Vector2(ListWidth - 80, 80), "", 30, Color.White);
+        canvas.AddBehaviour(new LeaderboardReadout { menu = menu, status = status, share = share });
+        return menu;
+    }
+
+    // The scroll view, its content (one column of rows laid out from the top) and its scrollbar.
+    static (UiRect Content, Scrollbar Bar) List(SceneObject card)
+    {
+        var view = UiBuild.Stretched(card, "Scroll");
+        view.Stretch(10, 10, 44, 10);
+        var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Horizontal = false });
+        view.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
+        var content = view.SceneObject.CreateChild("Content").AddBehaviour<UiRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(1, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        content.SizeDelta = Vector2.Zero;
+        content.SceneObject.AddBehaviour(new GridLayout
+        {
+            CellSize = new Vector2(ListWidth - 2 * Padding - 54, RowHeight),
+            Spacing = new Vector2(0, RowGap),
+            Padding = new Vector2(Padding, Padding),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 1,
+            FitContent = true,
+        });
+        scroll.Content = content;
+
+        var track = UiBuild.Stretched(card, "Scrollbar");
+        track.AnchorMin = new Vector2(1, 0);
+        track.SizeDelta = new Vector2(20, -40);
+        track.AnchoredPosition = new Vector2(-22, 0);
+        track.SceneObject.AddBehaviour(new Image { Color = Look.Ink.WithAlpha(0.18f), CornerRadius = 10 });
+        var handle = UiBuild.Stretched(track.SceneObject, "Handle");
+        handle.SceneObject.AddBehaviour(new Image { Color = Color.White, CornerRadius = 10, RaycastTarget = false });
+        var bar = track.SceneObject.AddBehaviour(new Scrollbar { Direction = SliderDirection.BottomToTop, HandleRect = handle });
+        scroll.VerticalScrollbar = bar;
+        return (content, bar);
+    }
+
+    /// <summary>One row, made under the list's content for each player of a page.</summary>
+    public static Template RowTemplate() => new(nameof(LeaderboardEntry), row =>
+    {
+        row.AddBehaviour(new UiRect { SizeDelta = new Vector2(ListWidth - 2 * Padding - 54, RowHeight), Pivot = UiAnchor.TopLeft });
+        row.AddBehaviour(new Image { Color = Look.Card, CornerRadius = 22, RaycastTarget = false });
+        var box = UiBuild.Rect(row, "PositionBox", UiAnchor.Left, new Vector2(14, 0), new Vector2(58, 58)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = PlainBox, RaycastTarget = false });
+        var position = Widgets.Label(box.SceneObject, "Position", UiAnchor.Center, new Vector2(0, -1), new Vector2(58, 58), "", 26, Look.Ink);
+        var picture = UiBuild.Rect(row, "Picture", UiAnchor.Left, new Vector2(88, 0), new Vector2(66, 66)).SceneObject
+            .AddBehaviour(new Image { Sprite = Look.Sprite(ProfilePortraits.Placeholder), PreserveAspect = true, RaycastTarget = false });
+        var name = Widgets.Label(row, "Name", UiAnchor.Left, new Vector2(172, 0), new Vector2(440, 60), "Driver", 28, Look.Ink, TextAnchor.MiddleLeft);
+        Widgets.Icon(row, "ScoreIcon", UiAnchor.Right, new Vector2(-196, 0), 44, "Trophy");
+        var score = Widgets.Label(row, "Score", UiAnchor.Right, new Vector2(-18, 0), new Vector2(170, 60), "", 30, Look.TaxiDark, TextAnchor.MiddleRight);
+        row.AddBehaviour(new LeaderboardEntry
+        {
+            userPictureImage = picture,
+            userPositionBox = box,
+            userPositionText = position,
+            userNameText = name,
+            userScoreText = score,
+            golden = Golden,
+            silver = Silver,
+            bronze = Bronze,
+        });
+    });
+}
