@@ -1,5 +1,7 @@
 using Vantorra.Ads;
+using Vantorra.Core;
 using Vantorra.Economy;
+using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
 
@@ -11,7 +13,7 @@ namespace Vantorra.Scenes.Ui;
 /// so a claim's dialog shows over whichever of the two is open). The object is kept across scene
 /// loads, so the login made in the menu is the one the leaderboard scene finds; and since the board
 /// is under the facility, the picture of a login claims its achievement. A later visit to the menu
-/// takes the kept object instead of making another, with its panels shut.
+/// takes the kept object instead of making another; elsewhere the screen is hidden, its panels shut.
 /// </summary>
 public static class SocialScreens
 {
@@ -27,14 +29,10 @@ public static class SocialScreens
     public static Parts ForMainMenu(Engine engine)
     {
         if (FacebookAndBackendManager.Current is { } kept && kept.Engine == engine && kept.GetBehaviourInChildren<FacebookLogin>(true) is { } panel)
-        {
-            // The menu opens as it always does, with its panels shut.
-            var keptBoard = kept.GetBehaviourInChildren<AchievementBoard>(true);
-            foreach (var shut in new[] { keptBoard.SceneObject, keptBoard.rewardDialog, panel.SceneObject }) shut.SetActive(false);
-            return new Parts(kept, keptBoard, panel);
-        }
+            return new Parts(kept, kept.GetBehaviourInChildren<AchievementBoard>(true), panel);
 
-        var root = UiBuild.Screen(engine, nameof(FacebookAndBackendManager), SortOrder).SceneObject;
+        var canvas = UiBuild.Screen(engine, nameof(FacebookAndBackendManager), SortOrder);
+        var root = canvas.SceneObject;
         engine.DontDestroyOnLoad(root);
         var facility = root.AddBehaviour(new FacebookAndBackendManager
         {
@@ -48,6 +46,7 @@ public static class SocialScreens
         var login = LoginPanel.Build(root);
         board.rewardDialog.Transform.SetParent(root.Transform, keepWorld: false);
         board.fbLoginBtn.GetBehaviour<Button>().Toggles(login.SceneObject, true);
+        root.AddBehaviour(new ShownInOneScene { canvas = canvas, scene = SceneNames.MainMenu, panels = new[] { board.SceneObject, login.SceneObject, board.rewardDialog } });
         return new Parts(facility, board, login);
     }
 }
