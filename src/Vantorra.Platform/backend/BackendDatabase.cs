@@ -136,12 +136,6 @@ public sealed class BackendDatabase : IDisposable
         return all;
     }
 
-    public bool HasStatistic(string playerId, string statistic)
-    {
-        using var c = Open();
-        return Scalar(c, "SELECT 1 FROM statistics WHERE player_id = $id AND name = $name", ("$id", playerId), ("$name", statistic)) != null;
-    }
-
     public void Dispose() => keepAlive?.Dispose();
 
     SqliteConnection Open()

@@ -23,6 +23,7 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
     readonly List<Action> initCallbacks = new();
     bool starting;
     AccessToken? token;
+    SocialMember? newAccount;
 
     public SocialNetworkStandIn(Engine engine, SocialSettings? settings = null, SocialAccountFile? account = null, IProfilePainter? painter = null)
     {
@@ -86,7 +87,8 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
         if (Dialog.IsShowing) { Answer(callback, new LoginResult { Error = "Another dialog of the social network is open" }); return; }
         if (IsLoggedIn) { Answer(callback, LoggedIn(asked)); return; }
 
-        var who = account.Account ?? Directory.NewAccount(random);
+        // The account this computer would log in as: the same one again after a cancel.
+        var who = account.Account ?? (newAccount ??= Directory.NewAccount(random));
         Dialog.ShowLogin(who, painter.Paint(who, 140, 140), asked, confirmed =>
         {
             HideGame?.Invoke(true);
