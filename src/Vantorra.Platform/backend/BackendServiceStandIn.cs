@@ -124,7 +124,7 @@ public sealed class BackendServiceStandIn : IBackendService
             string id = NewPlayerId(random);
             // Most players are casual: many low scores, a few very high ones.
             double u = random.NextDouble();
-            int score = 150 + (int)(14_850 * Math.Pow(u, 2.4)) / 5 * 5;
+            int score = 240 + (int)(14_760 * Math.Pow(u, 1.7)) / 5 * 5;
             // About one member in six has an account but has not scored yet; they stay off the boards.
             if (random.Next(6) == 0) score = -1;
             players.Add((id, socialId, score < 0 ? "" : settings.SeedStatistic, score));

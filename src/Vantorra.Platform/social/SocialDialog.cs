@@ -65,7 +65,7 @@ public sealed class SocialDialog : IOverlay
         p.Rect(CardX, CardY + 40, CardW, 24, Brand);
         p.Text(page.Header, CardX + 24, CardY, 300, 64, 30, Color.White, TextAnchor.MiddleLeft);
         p.Rect(CardX + CardW - 140, CardY + 16, 116, 32, Badge, 6);
-        p.Text("Test login", CardX + CardW - 140, CardY + 16, 116, 32, 18, Color.Black);
+        p.Text("Test network", CardX + CardW - 140, CardY + 16, 116, 32, 16, Color.Black);
 
         // The picture, or a tile with the link's first letter.
         float pic = 120, px = CardX + 40, py = CardY + 88;
@@ -76,9 +76,9 @@ public sealed class SocialDialog : IOverlay
             p.Text(page.PictureLetter ?? "", px, py, pic, pic, 64, Brand);
         }
         float tx = px + pic + 24, tw = CardW - (tx - CardX) - 32;
-        p.Text(page.Title, tx, py, tw, 44, 28, Ink, TextAnchor.MiddleLeft);
+        p.Text(Fit(page.Title, tw, 28), tx, py, tw, 44, 28, Ink, TextAnchor.MiddleLeft);
         for (int i = 0; i < page.Lines.Length; i++)
-            p.Text(page.Lines[i], tx, py + 44 + i * 30, tw, 30, 20, i == 0 ? Ink : Soft, TextAnchor.MiddleLeft);
+            p.Text(Fit(page.Lines[i], tw, 20), tx, py + 44 + i * 30, tw, 30, 20, i == 0 ? Ink : Soft, TextAnchor.MiddleLeft);
         p.Text("A stand-in network: nothing leaves this computer.", CardX + 40, CardY + 272, CardW - 80, 32, 18, Soft);
 
         var c = ConfirmButton;
@@ -87,6 +87,13 @@ public sealed class SocialDialog : IOverlay
         var n = CancelButton;
         p.Rect(n.X, n.Y, n.Width, n.Height, Color.Hex("#EEF1F6"), 12);
         p.Text("Cancel", n.X, n.Y, n.Width, n.Height, 24, Ink);
+    }
+
+    /// <summary>A line cut to what fits the width (about half the font size a letter), ending in "...".</summary>
+    internal static string Fit(string line, float width, int fontSize)
+    {
+        int most = (int)(width / (fontSize * 0.56f));
+        return line.Length <= most ? line : line[..Math.Max(0, most - 3)].TrimEnd() + "...";
     }
 
     static IEnumerable<string> Describe(IEnumerable<string> permissions) => permissions.Select(p => "- " + p switch

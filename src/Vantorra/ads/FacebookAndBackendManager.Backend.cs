@@ -80,8 +80,13 @@ public sealed partial class FacebookAndBackendManager
         }
         Social.ShareLink(Link(_contentUrl), _contentTitle, _contentDescription, Link(_pictureUrl), result =>
         {
-            if (ValidateResult(result)) successCallback?.Invoke(result);
-            else errorCallback?.Invoke(result);
+            if (!ValidateResult(result))
+            {
+                errorCallback?.Invoke(result);
+                return;
+            }
+            Log.Info("Shared on the social network");
+            successCallback?.Invoke(result);
         });
     }
 

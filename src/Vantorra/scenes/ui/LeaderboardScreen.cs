@@ -36,8 +36,8 @@ public static class LeaderboardScreen
         var share = Widgets.Pill(canvas, "ShareButton", UiAnchor.TopRight, new Vector2(-28, 36), new Vector2(210, 76), "SHARE", Look.Go, "Share", 28)
             .On(menu, nameof(LeaderboardMenu.Share));
 
-        Widgets.Label(canvas, "FriendsLabel", UiAnchor.Top, new Vector2(-150, 112), new Vector2(170, 44), "FRIENDS", 26, Color.White, TextAnchor.MiddleRight);
-        Widgets.Label(canvas, "EveryoneLabel", UiAnchor.Top, new Vector2(150, 112), new Vector2(170, 44), "EVERYONE", 26, Color.White, TextAnchor.MiddleLeft);
+        Widgets.Label(canvas, "FriendsLabel", UiAnchor.Top, new Vector2(-168, 112), new Vector2(170, 44), "FRIENDS", 26, Color.White, TextAnchor.MiddleRight);
+        Widgets.Label(canvas, "EveryoneLabel", UiAnchor.Top, new Vector2(168, 112), new Vector2(170, 44), "EVERYONE", 26, Color.White, TextAnchor.MiddleLeft);
         var filter = Sliders.Build(canvas, "FilterSlider", UiAnchor.Top, new Vector2(0, 106), 100, 0f, 1f, 0f, Look.Purple);
         filter.WholeNumbers = true;
         filter.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnFilterChanged));
@@ -103,8 +103,8 @@ public static class LeaderboardScreen
         var picture = UiBuild.Rect(row, "Picture", UiAnchor.Left, new Vector2(88, 0), new Vector2(66, 66)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite(ProfilePortraits.Placeholder), PreserveAspect = true, RaycastTarget = false });
         var name = Widgets.Label(row, "Name", UiAnchor.Left, new Vector2(172, 0), new Vector2(440, 60), "Driver", 28, Look.Ink, TextAnchor.MiddleLeft);
-        Widgets.Icon(row, "ScoreIcon", UiAnchor.Right, new Vector2(-196, 0), 44, "Trophy");
-        var score = Widgets.Label(row, "Score", UiAnchor.Right, new Vector2(-18, 0), new Vector2(170, 60), "", 30, Look.TaxiDark, TextAnchor.MiddleRight);
+        Widgets.Icon(row, "ScoreIcon", UiAnchor.Right, new Vector2(-146, 0), 44, "Trophy");
+        var score = Widgets.Label(row, "Score", UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 60), "", 30, Look.TaxiDark, TextAnchor.MiddleRight);
         row.AddBehaviour(new LeaderboardEntry
         {
             userPictureImage = picture,

@@ -21,7 +21,7 @@ public static class SocialScreens
     /// <summary>What the leaderboard's share button posts.</summary>
     public const string ShareLink = "https://play.google.com/store/apps/details?id=" + AdsSetup.BundleIdentifier;
     public const string ShareTitle = "Vantorra City Driver";
-    public const string ShareDescription = "Pick up riders, beat the traffic. Can you top my score?";
+    public const string ShareDescription = "Can you beat my score?";
 
     public sealed record Parts(FacebookAndBackendManager Facility, AchievementBoard Board, FacebookLogin Login);
 
