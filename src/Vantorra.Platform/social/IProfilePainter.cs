@@ -2,7 +2,7 @@ namespace Vantorra.Platform.Social;
 
 /// <summary>
 /// Draws a member's profile picture for the stand-in network (the game brings its portrait
-/// artist). The same member and size always give the same picture.
+/// artist). The same member and size always give the same picture. Called from worker threads, several at once.
 /// </summary>
 public interface IProfilePainter
 {

@@ -22,7 +22,7 @@ public sealed class SocialDialog : IOverlay
     static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     static readonly Color Badge = Color.Hex("#FFC83D");
 
-    sealed record Page(string Header, string Title, string[] Lines, Sprite? Picture, string? PictureLetter, string Confirm, Action<bool> Answer);
+    sealed record Page(string Header, string Title, string[] Lines, Func<Sprite?>? Picture, string? PictureLetter, string Confirm, Action<bool> Answer);
 
     Page? page;
 
@@ -30,8 +30,8 @@ public sealed class SocialDialog : IOverlay
     public string? Showing => page?.Header;
     public bool IsShowing => page != null;
 
-    /// <summary>The login page: who the player will log in as and what the game will receive.</summary>
-    internal void ShowLogin(SocialMember account, Sprite picture, IEnumerable<string> permissions, Action<bool> answer) =>
+    /// <summary>The login page: who the player will log in as (their picture shows once it is painted) and what the game will receive.</summary>
+    internal void ShowLogin(SocialMember account, Func<Sprite?> picture, IEnumerable<string> permissions, Action<bool> answer) =>
         page = new Page("Log in", account.Name, new[] { "Vantorra will receive:" }.Concat(Describe(permissions)).ToArray(), picture, null,
             "Continue as " + account.Name.Split(' ')[0], answer);
 
@@ -69,7 +69,7 @@ public sealed class SocialDialog : IOverlay
 
         // The picture, or a tile with the link's first letter.
         float pic = 120, px = CardX + 40, py = CardY + 88;
-        if (page.Picture != null) p.Picture(page.Picture, px, py, pic, pic, Color.White);
+        if (page.Picture?.Invoke() is { } picture) p.Picture(picture, px, py, pic, pic, Color.White);
         else
         {
             p.Rect(px, py, pic, pic, Brand.WithAlpha(0.18f), 16);

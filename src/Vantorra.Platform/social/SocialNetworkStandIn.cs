@@ -89,7 +89,8 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
 
         // The account this computer would log in as: the same one again after a cancel.
         var who = account.Account ?? (newAccount ??= Directory.NewAccount(random));
-        Dialog.ShowLogin(who, painter.Paint(who, 140, 140), asked, confirmed =>
+        var picture = Task.Run(() => painter.Paint(who, 140, 140));
+        Dialog.ShowLogin(who, () => picture.IsCompletedSuccessfully ? picture.Result : null, asked, confirmed =>
         {
             HideGame?.Invoke(true);
             if (!confirmed)
@@ -109,8 +110,37 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
 
     public void GraphRequest(string path, HttpMethod method, Action<GraphResult> callback)
     {
-        var answer = Graph(path, method);
-        reports.After(settings.GraphSeconds + (float)random.NextDouble() * settings.GraphSpread, () => callback?.Invoke(answer()));
+        // A picture is painted on a worker from the moment it is asked for, as a real SDK loads it
+        // off the main thread.
+        var picture = method == HttpMethod.Get ? StartPainting(path) : null;
+        reports.After(settings.GraphSeconds + (float)random.NextDouble() * settings.GraphSpread, () => Deliver(path, method, picture, callback));
+    }
+
+    void Deliver(string path, HttpMethod method, Task<Sprite>? picture, Action<GraphResult> callback)
+    {
+        // By the time the delay has run out in real time the picture is long painted; a clock
+        // stepped faster than that (the headless host) waits for it here, so answers stay in order.
+        try { picture?.Wait(); }
+        catch (AggregateException) { /* answered as a failed picture */ }
+        callback?.Invoke(Graph(path, method, picture));
+    }
+
+    /// <summary>Starts painting the picture a request asks for, when it names someone known and a picture.</summary>
+    Task<Sprite>? StartPainting(string path)
+    {
+        var (segments, query) = Split(path);
+        if (segments.Length != 2 || segments[1] != "picture") return null;
+        var member = Find(segments[0]);
+        if (member == null) return null;
+        int width = Size(query, "width"), height = Size(query, "height");
+        return Task.Run(() => painter.Paint(member, width, height));
+    }
+
+    SocialMember? Find(string id)
+    {
+        var own = account.Account ?? newAccount;
+        if (id == "me") return IsLoggedIn ? own : null;
+        return own != null && id == own.Id ? own : Directory.Find(id);
     }
 
     public void ShareLink(Uri? contentUrl, string? contentTitle, string? contentDescription, Uri? photoUrl, Action<ShareResult> callback)
@@ -145,7 +175,7 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
         UserIdOf(accessToken) is string id ? Directory.FriendsOf(id).Select(m => m.Id).ToList() : Array.Empty<string>();
 
     /// <summary>The answer to a graph request, made when it is delivered (a logout in between counts).</summary>
-    Func<GraphResult> Graph(string path, HttpMethod method) => () =>
+    GraphResult Graph(string path, HttpMethod method, Task<Sprite>? painted)
     {
         if (method != HttpMethod.Get) return Fail("(#100) Only GET requests are answered");
         if (!IsLoggedIn) return Fail("(#2500) An active access token must be used to query information about the current user.");
@@ -158,12 +188,13 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
         if (segments.Length == 1)
             return new GraphResult { ResultDictionary = new Dictionary<string, object?> { ["id"] = member.Id, ["name"] = member.Name } };
         int width = Size(query, "width"), height = Size(query, "height");
+        if (painted is { IsCompletedSuccessfully: false }) return Fail("(#2) The picture could not be made");
         return new GraphResult
         {
-            Texture = painter.Paint(member, width, height),
+            Texture = painted?.Result ?? painter.Paint(member, width, height),
             ResultDictionary = new Dictionary<string, object?> { ["id"] = member.Id, ["width"] = width, ["height"] = height },
         };
-    };
+    }
 
     static (string[] Segments, Dictionary<string, string> Query) Split(string path)
     {

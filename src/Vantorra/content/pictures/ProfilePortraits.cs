@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vantorra.Platform;
 using Vantorra.Platform.Social;
 
@@ -6,7 +7,7 @@ namespace Vantorra.Content.Pictures;
 /// <summary>
 /// The social network's profile pictures, drawn like the riders' portrait badges: each member's
 /// skin, hair, eyes, clothes and extras follow from their id, so a member always looks the same,
-/// and the picture is scaled down to the size asked for. Kept once drawn.
+/// and the picture is scaled down to the size asked for. Kept once drawn; safe to paint from several threads.
 /// </summary>
 public sealed class ProfilePortraits : IProfilePainter
 {
@@ -23,7 +24,8 @@ public sealed class ProfilePortraits : IProfilePainter
     /// <summary>The picture of nobody: a grey head and shoulders on the badge, shown before a login.</summary>
     public const string Placeholder = "NoProfile";
 
-    readonly Dictionary<(string, int, int), Sprite> drawn = new();
+    // Painted on the network's workers, several at once.
+    readonly ConcurrentDictionary<(string, int, int), Sprite> drawn = new();
 
     internal static void AddTo(PictureCatalog catalog) => catalog.Add(Placeholder, Drawn, Drawn, DrawPlaceholder);
 
@@ -42,13 +44,12 @@ public sealed class ProfilePortraits : IProfilePainter
 
     public Sprite Paint(SocialMember member, int width, int height)
     {
-        var key = (member.Id, width, height);
-        if (drawn.TryGetValue(key, out var sprite)) return sprite;
-        var canvas = new Canvas2D(Drawn, Drawn);
-        RiderPortraits.Draw(canvas, LookOf(member));
-        sprite = PictureScale.Resize(canvas.ToSprite("Profile" + member.Id), width, height);
-        drawn[key] = sprite;
-        return sprite;
+        return drawn.GetOrAdd((member.Id, width, height), _ =>
+        {
+            var canvas = new Canvas2D(Drawn, Drawn);
+            RiderPortraits.Draw(canvas, LookOf(member));
+            return PictureScale.Resize(canvas.ToSprite("Profile" + member.Id), width, height);
+        });
     }
 
     /// <summary>The portrait's look, taken from the id (the clothes of one of the riders of the same sex).</summary>
