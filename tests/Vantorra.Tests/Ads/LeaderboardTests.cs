@@ -195,6 +195,33 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void A_posted_share_is_noted_and_answers_the_caller()
+    {
+        OpenLeaderboard();
+        ShareResult posted = null;
+        rig.Facility.ShareOnFacebook(r => posted = r, null);
+        rig.Social.Shares[0](new ShareResult { ResultDictionary = new Dictionary<string, object> { ["postId"] = "1_2" } });
+        Assert.Equal("1_2", posted.Entry("postId"));
+        Assert.Contains("Shared on the social network", rig.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void The_statistic_is_set_only_while_logged_in_to_the_game_service()
+    {
+        OpenLeaderboard(logIn: false);
+        rig.Facility.UpdateStat(Constants.LeaderboardName, 7, null);
+        Assert.Contains("The game service is not logged in: the statistic was not set", rig.Lines(LogLevel.Error));
+        rig.Click("BackButton");
+        Assert.True(rig.Host.RunUntil(() => rig.Engine.Scenes.ActiveScene == SceneNames.MainMenu, maxFrames: 30));
+        rig.Frames(1);
+        rig.LogInAllTheWay();
+        bool done = false;
+        rig.Facility.UpdateStat(Constants.LeaderboardName, 7, () => done = true);
+        Assert.True(done);
+        Assert.Equal("backend.Stat(Default, 7)", rig.Journal[^1]);
+    }
+
+    [Fact]
     public void Share_while_logged_out_writes_one_error_line()
     {
         OpenLeaderboard(logIn: false);
