@@ -81,15 +81,8 @@ public static class AchievementScreen
         var view = UiBuild.Stretched(panel, "GoalScroll");
         // Clear of the banner ad along the bottom.
         view.Stretch(20, 124, 20, 58);
-        var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Horizontal = false });
-        // Catches drags between the cards.
-        view.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
-        var content = view.SceneObject.CreateChild("Content").AddBehaviour<UiRect>();
-        content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(1, 0);
-        content.Pivot = new Vector2(0.5f, 0);
+        var (_, content) = Widgets.VerticalScroll(view.SceneObject);
         content.SizeDelta = new Vector2(0, 2 * Padding + Rows * CardHeight + (Rows - 1) * RowGap);
-        scroll.Content = content;
         return content.SceneObject;
     }
 

@@ -62,12 +62,7 @@ public static class LeaderboardScreen
     {
         var view = UiBuild.Stretched(card, "Scroll");
         view.Stretch(10, 10, 44, 10);
-        var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Horizontal = false });
-        view.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
-        var content = view.SceneObject.CreateChild("Content").AddBehaviour<UiRect>();
-        content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(1, 0);
-        content.Pivot = new Vector2(0.5f, 0);
+        var (scroll, content) = Widgets.VerticalScroll(view.SceneObject);
         content.SizeDelta = Vector2.Zero;
         content.SceneObject.AddBehaviour(new GridLayout
         {
@@ -78,7 +73,6 @@ public static class LeaderboardScreen
             ConstraintCount = 1,
             FitContent = true,
         });
-        scroll.Content = content;
 
         var track = UiBuild.Stretched(card, "Scrollbar");
         track.AnchorMin = new Vector2(1, 0);

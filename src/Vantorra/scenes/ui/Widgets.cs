@@ -121,6 +121,22 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="view"/> a scroll view that moves up and down (drags between its items
+    /// count too) and returns its content: as wide as the view, growing down from its top edge.
+    /// </summary>
+    public static (ScrollRect Scroll, UiRect Content) VerticalScroll(SceneObject view)
+    {
+        var scroll = view.AddBehaviour(new ScrollRect { Horizontal = false });
+        view.AddBehaviour(new Image { Color = Color.Clear });
+        var content = view.CreateChild("Content").AddBehaviour<UiRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(1, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        scroll.Content = content;
+        return (scroll, content);
+    }
+
     /// <summary>Wires a click to an operation of a behaviour (with its argument, if any).</summary>
     public static Button On(this Button button, Behaviour target, string operation)
     {
