@@ -139,6 +139,26 @@ public class HudTests
         Assert.True(Vector3.Dot(offset, target.Forward) < 0);
     }
 
+    [Theory]
+    [InlineData(float.NaN, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(float.PositiveInfinity, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(float.NegativeInfinity, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(-50f, GamePlayCanvas.MinCamValue)]
+    [InlineData(5f, GamePlayCanvas.MinCamValue)]
+    [InlineData(1000f, GamePlayCanvas.MaxCamValue)]
+    public void A_stored_cam_value_outside_the_sliders_range_puts_the_camera_inside_it(float stored, float expected)
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetFloat(ProgressKeys.CamValue, stored);
+        var hud = Play(rig);
+        rig.Host.Pedal(true);
+        rig.Wait(5f);
+        Assert.Equal(expected, hud.sm.distance);
+        Assert.Equal(expected, hud.sm.height);
+        var offset = hud.sm.Transform.Position - rig.Engine.FindWithTag("CamPos").Transform.Position;
+        Assert.Equal(expected, offset.Y, 0.3f);
+    }
+
     [Fact]
     public void Without_a_follow_camera_the_first_press_still_clears_the_buttons_and_stores_the_camera_value()
     {
