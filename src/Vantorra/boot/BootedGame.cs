@@ -1,4 +1,5 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Boot;
@@ -6,18 +7,20 @@ namespace Vantorra.Boot;
 /// <summary>
 /// A started game: the engine with every scene registered and the first one asked for (the engine
 /// builds it in its next frame). Disposing it ends the engine normally, then closes the log file,
-/// so the shutdown's own lines still reach the file.
+/// so the shutdown's own lines still reach the file, and lets go of the data folder last.
 /// </summary>
 public sealed class BootedGame : IDisposable
 {
     readonly FileLogSink logFile;
+    readonly DataFolderLock folderLock;
 
-    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile)
+    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile, DataFolderLock folderLock)
     {
         Engine = engine;
         FirstScene = firstScene;
         DataFolder = dataFolder;
         this.logFile = logFile;
+        this.folderLock = folderLock;
     }
 
     public Engine Engine { get; }
@@ -32,5 +35,6 @@ public sealed class BootedGame : IDisposable
     {
         Engine.Dispose();
         logFile?.Dispose();
+        folderLock?.Dispose();
     }
 }
