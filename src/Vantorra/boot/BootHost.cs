@@ -36,6 +36,12 @@ public sealed record BootHost
     public bool AdController { get; init; } = true;
     /// <summary>The ad and social networks behind the ad controller; null for the game's stand-ins.</summary>
     public AdsServices Ads { get; init; }
+    /// <summary>
+    /// A check of the host's own, made after the command line's faults and before anything is
+    /// opened or written: a reason given refuses the start with status 1 (the desktop: no window
+    /// can open here).
+    /// </summary>
+    public Func<string> CannotRun { get; init; }
     /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
     public bool RecklessAutopilot { get; init; }
 }

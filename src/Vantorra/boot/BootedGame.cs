@@ -13,6 +13,7 @@ public sealed class BootedGame : IDisposable
 {
     readonly FileLogSink logFile;
     readonly DataFolderLock folderLock;
+    bool disposed;
 
     internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile, DataFolderLock folderLock)
     {
@@ -31,9 +32,15 @@ public sealed class BootedGame : IDisposable
     /// <summary>Where the log file is written, or null without one.</summary>
     public string LogFilePath => logFile?.IsOpen == true ? logFile.FilePath : null;
 
+    /// <summary>The last line of a run that ended normally, after the store's last write.</summary>
+    public const string ClosedLine = "Closed normally";
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Engine.Dispose();
+        Engine.Log.Info(ClosedLine);
         logFile?.Dispose();
         folderLock?.Dispose();
     }

@@ -38,6 +38,7 @@ public static class GameBoot
             return (null, BootFault.CommandLine($"there is no scene '{options.Scene}' (scenes: {string.Join(", ", scenes)})"));
         var (levels, levelFault) = LevelsToPlay(options);
         if (levelFault != null) return (null, BootFault.CommandLine(levelFault));
+        if (host.CannotRun?.Invoke() is string cannot) return (null, new BootFault(cannot, ExitStatus.Failed));
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         bool keepsProgress = host.Store == null && !(options.IsTrial && options.DataDir == null);

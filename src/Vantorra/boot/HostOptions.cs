@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool? Fullscreen { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size was asked for with <c>--size</c> (a size the display cannot hold is then refused, not shrunk).</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Scene to start in instead of the first one.</summary>
     public string Scene { get; init; }
     /// <summary>Run this many frames, then exit normally.</summary>
