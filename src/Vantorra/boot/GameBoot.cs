@@ -49,7 +49,7 @@ public static class GameBoot
         var logFile = host.LogFile ? new FileLogSink(dataFolder) : null;
         if (logFile != null) log.AddSink(logFile);
         if (folderLock?.WhyNotHeld is string unlocked)
-            log.Warning($"The data folder \"{dataFolder}\" cannot be locked ({unlocked}); a second game started on it would not be noticed");
+            log.Info($"The data folder \"{dataFolder}\" cannot be locked ({unlocked}); a second game started on it would not be noticed");
         var store = host.Store ?? (keepsProgress ? ProgressStores.Open(dataFolder, log) : new MemoryProgressStore());
         ProgressRanges.Report(store, log);
 

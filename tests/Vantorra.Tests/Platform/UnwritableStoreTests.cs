@@ -1,5 +1,11 @@
 using System.Diagnostics;
+using Vantorra.Ads;
+using Vantorra.Boot;
+using Vantorra.Core;
+using Vantorra.Menus;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Ui;
+using Vantorra.Scenes;
 using Vantorra.Platform.Store;
 
 namespace Vantorra.Tests.Platform;
@@ -135,6 +141,31 @@ public sealed class UnwritableStoreTests
         AssertKept(disk.Path, 2000);
         using var again = SqliteProgressStore.Open(Path.Combine(disk.Path, ProgressStores.FileName), log);
         Assert.Equal(new string('n', 1000), again.GetString("Note39"));
+    }
+
+    [SmallDiskFact]
+    public void The_game_on_a_read_only_or_full_data_folder_shows_the_stored_level_and_cash()
+    {
+        foreach (bool full in new[] { false, true })
+        {
+            using var disk = new SmallDisk();
+            Seed(disk.Path);
+            if (full) disk.Fill();
+            else disk.ReadOnly(true);
+
+            AdsManager.instance = null;
+            using var host = GameBoot.StartHeadless(new HostOptions { Scene = SceneNames.MainMenu, DataDir = disk.Path }).Host;
+            host.StepFrames(2);
+            Assert.Equal("1234", MainMenuManager.Instance.currency.Content);
+            host.ClickButton("PlayButton");
+            host.StepFrame();
+            var selection = host.FindBehaviour<LevelSelection>();
+            Assert.True(selection.levelNum[10].GetBehaviour<Button>().Interactable, full ? "full disk" : "read-only folder");
+            Assert.False(selection.levelNum[11].GetBehaviour<Button>().Interactable);
+            var warning = Assert.Single(host.Lines.At(LogLevel.Warning));
+            Assert.Contains("cannot be written", warning.Text);
+            AdsManager.instance = null;
+        }
     }
 
     void AssertPlaysOnWithTheStoredProgress(IProgressStore store)
