@@ -74,7 +74,8 @@ sealed class DesktopHost : IDisposable
         log = engine.Log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.Open(options, reason =>
+        // The window the command line names, else the one the player had last time.
+        window.Open(game.Options, reason =>
         {
             // Raylib cannot be returned to: end here, through the game's normal shutdown.
             Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(reason));
@@ -98,6 +99,8 @@ sealed class DesktopHost : IDisposable
         sounds = new SourcePlayer(audio);
 
         bool shotWritten = Loop();
+        var (width, height) = window.WindowedSize;
+        game.RememberSettings(width, height, window.Fullscreen);
         if (stop.Requested) return stop.ExitStatus;
         return shotWritten ? ExitStatus.Ok : ExitStatus.Failed;
     }

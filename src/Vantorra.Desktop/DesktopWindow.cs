@@ -127,6 +127,9 @@ sealed unsafe class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>The window's size out of full screen (in full screen, the size it goes back to).</summary>
+    public (int Width, int Height) WindowedSize => Fullscreen ? (windowedWidth, windowedHeight) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>True once the player has closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -18,4 +18,7 @@ public sealed record BootFault(string Message, int Status)
     public static BootFault CommandLine(string message) => new(message, ExitStatus.CommandLine);
 
     public override string ToString() => Message;
+
+    /// <summary>Read as its message wherever a fault's text is wanted.</summary>
+    public static implicit operator string(BootFault fault) => fault?.Message;
 }

@@ -18,13 +18,14 @@ namespace Vantorra.Boot;
 /// <para>In order: the command line's faults that only the game can see (a scene that does not
 /// exist, a level file that does not pass its checks), refused before anything is opened or
 /// written; the data folder's lock, when the run uses the folder (one game per folder: a second
-/// one is refused before it touches the first one's log or store); the log (the host's sink and
-/// "vantorra.log" in the data folder); the progress store (the file in the data folder, or a
-/// throw-away one in memory for a trial run), with a warning for any stored value the game reads
-/// inside its range instead; the game's data assets; the engine with the game's scenes and the
-/// host's own; the level asked for (played without lowering "LevelUnlocked"); the ad controller
-/// when the run starts past the first scene (which otherwise makes it); the autopilot when asked;
-/// and the first scene, which the engine builds in its next frame.</para>
+/// one is refused before it touches the first one's log, store or settings); the log (the host's
+/// sink and "vantorra.log" in the data folder); the progress store (the file in the data folder,
+/// or a throw-away one in memory for a trial run), with a warning for any stored value the game
+/// reads inside its range instead; the game's data assets; the platform's remembered settings
+/// (the quality level at once, the window for the host to open); the engine with the game's
+/// scenes and the host's own; the level asked for (played without lowering "LevelUnlocked"); the
+/// ad controller when the run starts past the first scene (which otherwise makes it); the
+/// autopilot when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
 public static class GameBoot
 {
@@ -41,9 +42,11 @@ public static class GameBoot
         if (host.CannotRun?.Invoke() is string cannot) return (null, new BootFault(cannot, ExitStatus.Failed));
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        bool keepsProgress = host.Store == null && !(options.IsTrial && options.DataDir == null);
+        bool trialWithoutFolder = options.IsTrial && options.DataDir == null;
+        bool keepsProgress = host.Store == null && !trialWithoutFolder;
+        bool usesFolder = keepsProgress || host.LogFile || (host.RememberSettings && !trialWithoutFolder);
         DataFolderLock folderLock = null;
-        if ((keepsProgress || host.LogFile) && !DataFolderLock.TryTake(dataFolder, out folderLock))
+        if (usesFolder && !DataFolderLock.TryTake(dataFolder, out folderLock))
             return (null, new BootFault($"the game is already running with the data folder \"{dataFolder}\"", ExitStatus.AlreadyRunning));
         var log = new Log(host.Sink);
         var logFile = host.LogFile ? new FileLogSink(dataFolder) : null;
@@ -56,12 +59,13 @@ public static class GameBoot
         GameAssets.Register();
         if (host.Music)
         {
-            // The music takes a moment to synthesise: start on it while the host opens its window.
+            // The menu's music takes a moment to synthesise: start on it while the host opens its window.
             SoundLookup.Prepare(BackgroundMusic.MenuTrack);
-            SoundLookup.Prepare(BackgroundMusic.DriveTrack);
         }
 
+        var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
+        if (settings != null) engine.Quality.Level = settings.QualityLevel;
         GameScenes.Register(engine, levels);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
@@ -76,7 +80,18 @@ public static class GameBoot
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
         if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
         engine.Scenes.LoadScene(first);
-        return (new BootedGame(engine, first, dataFolder, logFile, folderLock), null);
+        // A trial run leaves the player's settings as they were, as it does the progress.
+        bool keepSettings = settings != null && !trialWithoutFolder;
+        return (new BootedGame(engine, first, dataFolder, logFile, WithRememberedWindow(options, settings), keepSettings ? settings : null, folderLock), null);
+    }
+
+    /// <summary>The window the command line names, else the remembered one: its size unless --size is given, full screen unless --windowed or --fullscreen is.</summary>
+    public static HostOptions WithRememberedWindow(HostOptions options, PlatformSettings settings)
+    {
+        if (settings == null) return options;
+        if (!options.SizeGiven && settings.WindowSize is (int width, int height)) options = options with { Width = width, Height = height };
+        if (options.Fullscreen == null && settings.Fullscreen is bool full) options = options with { Fullscreen = full };
+        return options;
     }
 
     /// <summary>

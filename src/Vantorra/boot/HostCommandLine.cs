@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Vantorra.Platform.Hosting;
 using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
@@ -39,7 +40,7 @@ sealed class HostCommandLine
         windowed = Flag("--windowed", "start in a window");
         fullscreen = Flag("--fullscreen", "start full screen");
         size = Value<(int, int)>("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), at most the display's size",
-            $"WxH between {MinWidth}x{MinHeight} and {MaxSide}x{MaxSide}, such as 1280x720", ParseSize);
+            $"WxH between {PlatformSettings.MinWidth}x{PlatformSettings.MinHeight} and {PlatformSettings.MaxSide}x{PlatformSettings.MaxSide}, such as 1280x720", ParseSize);
         scene = Text("--scene", "NAME", "a scene name", "start in the scene NAME");
         frames = Value<int>("--frames", "N", "run N frames, then exit",
             "a whole number of at least 1", v => Whole(v) is int n && n >= 1 ? n : null);
@@ -200,13 +201,10 @@ sealed class HostCommandLine
     static int? Whole(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
 
-    // A window smaller than this shows nothing readable; larger than this is no display made.
-    const int MinWidth = 160, MinHeight = 120, MaxSide = 8192;
-
     static (int, int)? ParseSize(string text)
     {
         var parts = text.Split('x', 'X');
         return parts.Length == 2 && Whole(parts[0]) is int w && Whole(parts[1]) is int h
-            && w is >= MinWidth and <= MaxSide && h is >= MinHeight and <= MaxSide ? (w, h) : null;
+            && w is >= PlatformSettings.MinWidth and <= PlatformSettings.MaxSide && h is >= PlatformSettings.MinHeight and <= PlatformSettings.MaxSide ? (w, h) : null;
     }
 }

@@ -15,7 +15,7 @@ public class HostOptionsTests
     public void No_arguments_give_a_1280_by_720_window_with_nothing_else_set()
     {
         var o = Ok();
-        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Equal((1280, 720, false), (o.Width, o.Height, o.SizeGiven));
         Assert.Null(o.Fullscreen);
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
@@ -32,7 +32,7 @@ public class HostOptionsTests
             "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--help");
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.True(o.Fullscreen);
-        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal((1920, 1080, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);
@@ -49,10 +49,10 @@ public class HostOptionsTests
     [InlineData("option --frames expects a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("option --frames expects a whole number of at least 1, not '-3'", "--frames=-3")]
     [InlineData("option --frames expects a whole number of at least 1, not '1.5'", "--frames", "1.5")]
-    [InlineData("option --size expects WxH between 160x120 and 8192x8192, such as 1280x720, not '1280'", "--size", "1280")]
-    [InlineData("option --size expects WxH between 160x120 and 8192x8192, such as 1280x720, not '10x10'", "--size", "10x10")]
-    [InlineData("option --size expects WxH between 160x120 and 8192x8192, such as 1280x720, not 'axb'", "--size=axb")]
-    [InlineData("option --size expects WxH between 160x120 and 8192x8192, such as 1280x720, not '10000x720'", "--size", "10000x720")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '1280'", "--size", "1280")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10x10'", "--size", "10x10")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10000x720'", "--size", "10000x720")]
     [InlineData("option --frames cannot be used with --headless: there is no window", "--headless", "--autopilot", "--frames", "5")]
     [InlineData("option --screenshot cannot be used with --headless: there is no window", "--headless", "--autopilot", "--screenshot", "a.png")]
     [InlineData("option --bench cannot be used with --headless: there is no window", "--headless", "--autopilot", "--bench", "2")]
