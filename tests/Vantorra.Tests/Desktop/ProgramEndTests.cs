@@ -123,6 +123,25 @@ public sealed class ProgramEndTests : IDisposable
     }
 
     [Fact]
+    public void A_polite_signal_ends_the_headless_run_through_the_normal_shutdown()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string data = folder.File("headless-stop");
+        using var run = new DesktopProgram.Running(new DisplayLauncher("dotnet", []).WithDefaultSignals(), ["--headless", "--autopilot", "--data-dir", data]);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(data, ProgressStores.FileName)) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
+        Thread.Sleep(1000);
+        Assert.True(Command.Run("kill", "-TERM", run.GamePid().ToString()).Ok);
+
+        var (exit, output) = run.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(exit == 143, $"exit {exit}:\n{output}");
+        Assert.Matches("(?m)^level [0-9]+: stopped by SIGTERM; progress saved$", output);
+        using (var store = SqliteProgressStore.Open(Path.Combine(data, ProgressStores.FileName), new Log()))
+            Assert.True(store.GetFloat(ProgressKeys.TotalPlayedTime) > 0);
+        Assert.False(File.Exists(Path.Combine(data, ProgressStores.FileName + "-wal")));
+    }
+
+    [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_touches_nothing()
     {
         if (!OperatingSystem.IsLinux()) return;
