@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vantorra.Tests.Desktop;
 
@@ -54,6 +55,15 @@ static class DesktopProgram
         }
 
         public bool HasExited => process.HasExited;
+
+        /// <summary>Sends the game's process the signal with this number (15 SIGTERM, 2 SIGINT, 1 SIGHUP).</summary>
+        public void Signal(int number)
+        {
+            if (Kill(GamePid(), number) != 0) throw new InvalidOperationException($"signal {number} could not be sent (errno {Marshal.GetLastPInvokeError()})");
+        }
+
+        [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+        static extern int Kill(int pid, int signal);
 
         /// <summary>Waits for its end; its exit status and everything it wrote, or -1 if it did not end in time.</summary>
         public (int Exit, string Output) WaitForExit(TimeSpan timeout)

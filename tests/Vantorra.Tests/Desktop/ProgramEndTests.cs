@@ -42,7 +42,7 @@ public sealed class ProgramEndTests : IDisposable
                 var waited = System.Diagnostics.Stopwatch.StartNew();
                 while (!LogSays(log, "10 Rides Counter: 1") && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(90)) Thread.Sleep(20);
                 Assert.True(LogSays(log, "10 Rides Counter: 1"), $"SIG{name}: level 1 was not completed:\n{game.WaitForExit(TimeSpan.Zero).Output}");
-                Assert.True(Command.Run("kill", "-" + name, game.GamePid().ToString()).Ok);
+                game.Signal(number);
             }
             foreach (var (name, number, data, game) in runs)
             {
@@ -131,7 +131,7 @@ public sealed class ProgramEndTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!File.Exists(Path.Combine(data, ProgressStores.FileName)) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
         Thread.Sleep(1000);
-        Assert.True(Command.Run("kill", "-TERM", run.GamePid().ToString()).Ok);
+        run.Signal(15);
 
         var (exit, output) = run.WaitForExit(TimeSpan.FromSeconds(30));
         Assert.True(exit == 143, $"exit {exit}:\n{output}");
