@@ -37,6 +37,7 @@ internal sealed class PictureCatalog
         PanelPieces.AddTo(catalog);
         LogoPicture.AddTo(catalog);
         ParticleTextures.AddTo(catalog);
+        RewardPictures.AddTo(catalog);
         return catalog;
     }
 }
