@@ -2,6 +2,7 @@ using Vantorra.Ads;
 using Vantorra.Content;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
@@ -18,7 +19,8 @@ namespace Vantorra.Boot;
 /// exist, a level file that does not pass its checks), refused before anything is opened or
 /// written; the log (the host's sink and "vantorra.log" in the data folder); the progress store
 /// (the file in the data folder, or a throw-away one in memory for a trial run); the game's data
-/// assets; the engine with the game's scenes and the host's own; the level asked for; the ad
+/// assets; the engine with its network (the host's, or HTTP) and the game's scenes, whose rewards
+/// take their time as the command line says, and the host's own scenes; the level asked for; the ad
 /// controller when the run starts past the first scene (which otherwise makes it); the autopilot
 /// when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
@@ -51,7 +53,8 @@ public static class GameBoot
         }
 
         var engine = new Engine(store, log, host.Seed);
-        GameScenes.Register(engine, levels);
+        if (host.Web != null) engine.Web = host.Web;
+        GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock));
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);

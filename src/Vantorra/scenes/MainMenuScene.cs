@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Economy;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -8,11 +9,13 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// store links and quit, and the parts of the game still to come shown greyed as "soon".
+/// store links and quit, the rewards (the daily popup and the timed reward behind the Rewards
+/// button, on the reward clock the boot chose), and the parts of the game still to
+/// come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, RewardClockSettings clock = null)
     {
         var canvas = UiBuild.Screen(engine, "MainMenuCanvas").SceneObject;
         var menu = canvas.AddBehaviour<MainMenuManager>();
@@ -37,10 +40,17 @@ public static class MainMenuScene
             ("SocialLoginButton", "SocialLogin", "Log In"), ("LeaderboardButton", "Leaderboard", "Leaderboard"),
         };
         for (int i = 0; i < soon.Length; i++)
-            Widgets.Soon(canvas, soon[i].Name, UiAnchor.Center, new Vector2((i - (soon.Length - 1) / 2f) * 150, 180), 88, soon[i].Icon, soon[i].Caption);
+        {
+            var at = new Vector2((i - (soon.Length - 1) / 2f) * 150, 180);
+            if (soon[i].Name == "RewardsButton") TimedRewardsScreen.MenuButton(canvas, soon[i].Name, at, 88);
+            else Widgets.Soon(canvas, soon[i].Name, UiAnchor.Center, at, 88, soon[i].Icon, soon[i].Caption);
+        }
 
         // Made last so it is drawn over the menu while it is open.
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
+        // Kept across scene loads: the first visit's pair stays, later visits' copies remove themselves.
+        DailyRewardsPopup.Build(engine, clock ?? RewardClockSettings.Default);
+        TimedRewardsScreen.Build(engine, clock ?? RewardClockSettings.Default);
         BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, 0.45f);
     }
 

@@ -99,16 +99,20 @@ public static class Widgets
         var tagText = UiBuild.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(size, 24), "SOON", 15);
         tagText.Color = Look.Taxi;
         tagText.Bold = true;
-        if (caption != null)
-        {
-            // A pale tag behind the caption keeps it readable over the sky and over the street;
-            // about as wide as the word, so neighbouring tags keep apart.
-            var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
-            back.CornerRadius = 13;
-            back.RaycastTarget = false;
-            Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, Look.InkSoft);
-        }
+        if (caption != null) Caption(button, size, caption, Look.InkSoft);
         return button;
+    }
+
+    /// <summary>
+    /// A caption under a round button of the main menu. A pale tag behind it keeps it readable over
+    /// the sky and over the street; about as wide as the word, so neighbouring tags keep apart.
+    /// </summary>
+    public static Text Caption(Button button, float size, string caption, Color color)
+    {
+        var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
+        back.CornerRadius = 13;
+        back.RaycastTarget = false;
+        return Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, color);
     }
 
     /// <summary>Wires a click to an operation of a behaviour (with its argument, if any).</summary>
