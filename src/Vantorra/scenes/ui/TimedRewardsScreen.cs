@@ -113,13 +113,14 @@ public static class TimedRewardsScreen
     // The claimed reward, with the offer to double it.
     static void RewardPanel(SceneObject canvas, TimedRewardsInterface screen)
     {
-        var (modal, card, _) = Modals.Build(canvas, "RewardPanel", new Vector2(600, 460), "YOU GOT IT!", Look.Go);
+        // The double offer above the OK, so the OK stays centred once the offer is gone.
+        var (modal, card, _) = Modals.Build(canvas, "RewardPanel", new Vector2(600, 530), "YOU GOT IT!", Look.Go);
         screen.panelReward = modal;
-        screen.imageRewardMessage = Widgets.Icon(card, "Picture", UiAnchor.Top, new Vector2(0, 62), 180, "Gift");
-        screen.textReward = Widgets.Label(card, "Text", UiAnchor.Top, new Vector2(0, 250), new Vector2(560, 56), "", 36, Look.Ink);
-        screen.doubleXrewardBtn = Widgets.Pill(card, "DoubleButton", UiAnchor.Bottom, new Vector2(-130, -30), new Vector2(250, 90), "2X", Look.Purple, "Video", 36)
+        screen.imageRewardMessage = Widgets.Icon(card, "Picture", UiAnchor.Top, new Vector2(0, 58), 170, "Gift");
+        screen.textReward = Widgets.Label(card, "Text", UiAnchor.Top, new Vector2(0, 236), new Vector2(560, 56), "", 36, Look.Ink);
+        screen.doubleXrewardBtn = Widgets.Pill(card, "DoubleButton", UiAnchor.Bottom, new Vector2(0, -122), new Vector2(340, 86), "DOUBLE IT", Look.Purple, "Video", 32)
             .On(screen, nameof(TimedRewardsInterface.WatchVideoforReward)).SceneObject;
-        screen.buttonCloseReward = Widgets.Pill(card, "OkButton", UiAnchor.Bottom, new Vector2(140, -30), new Vector2(220, 90), "OK", Look.Go, "Check", 34);
+        screen.buttonCloseReward = Widgets.Pill(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(220, 80), "OK", Look.Go, "Check", 32);
         screen.buttonCloseReward.SceneObject.AddBehaviour<EscapeButton>();
         // Ready for the next claim: the gift back on the screen and the double offer back on the panel.
         screen.buttonCloseReward.Toggles(screen.giftPanel, true).Toggles(screen.doubleXrewardBtn, true);
