@@ -8,7 +8,6 @@ using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
-using Vantorra.Scenes.Ui;
 using Vantorra.Tests.Ads;
 
 namespace Vantorra.Tests.Economy;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vantorra.Content.Pictures;
 
 /// <summary>The pictures of the daily and timed rewards: coin piles, a money bag, gold bars and the treasure chest of day 7.</summary>

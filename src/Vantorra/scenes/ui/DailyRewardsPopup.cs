@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vantorra.Behaviours;
-using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -31,13 +29,12 @@ public static class DailyRewardsPopup
         {
             cloudClockList = clock.NewList(),
             useCloudClock = clock.UseCloudClock,
-            rewards = Days.Select(d => new Reward { unit = "Coins", reward = d.Amount, sprite = Look.Sprite(d.Picture) }).ToList(),
+            rewards = RewardPanels.Coins(Days),
         });
         var popup = root.AddBehaviour(new DailyRewardsInterface { dailyRewardPrefab = Tile });
         root.AddBehaviour<IntegrationDailyRewards>();
 
-        var canvas = root.CreateChild("DailyRewardsCanvas").AddBehaviour(new Canvas { SortOrder = 40 });
-        canvas.SceneObject.AddBehaviour(new ShownOnlyInScene { sceneName = SceneNames.MainMenu });
+        var canvas = RewardPanels.MenuScreen(root, "DailyRewardsCanvas", 40);
         popup.canvas = canvas;
 
         var (_, card, _) = Modals.Build(canvas.SceneObject, "Popup", new Vector2(1060, 500), "DAILY REWARDS", Look.Blue);
@@ -65,34 +62,22 @@ public static class DailyRewardsPopup
     // The claimed reward, over the popup until the player closes it.
     static void RewardPanel(SceneObject screen, DailyRewardsInterface popup)
     {
-        var (modal, card, _) = Modals.Build(screen, "RewardPanel", new Vector2(540, 420), "DAILY REWARD", Look.Go);
-        popup.panelReward = modal;
-        popup.imageReward = Widgets.Icon(card, "Picture", UiAnchor.Top, new Vector2(0, 64), 180, "Coin");
-        popup.textReward = Widgets.Label(card, "Text", UiAnchor.Top, new Vector2(0, 250), new Vector2(500, 56), "", 38, Look.Ink);
-        popup.buttonCloseReward = Widgets.Pill(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -28), new Vector2(240, 86), "OK", Look.Go, "Check", 34);
-        popup.buttonCloseReward.SceneObject.AddBehaviour<EscapeButton>();
-        modal.SetActive(false);
+        (popup.panelReward, _, popup.imageReward, popup.textReward, popup.buttonCloseReward) = RewardPanels.Claimed(screen, new Vector2(540, 430), "DAILY REWARD");
     }
 
     // For trying the days out; shown only when the popup is in test mode.
     static void DebugPanel(SceneObject screen, DailyRewardsInterface popup)
     {
-        var panel = UiBuild.Rect(screen, "DebugPanel", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(700, 70)).SceneObject;
+        var (panel, buttons) = RewardPanels.TestPanel(screen,
+            ("AdvanceDayButton", "+1 DAY"), ("AdvanceHourButton", "+1 HOUR"), ("ResetButton", "RESET"), ("ReloadButton", "RELOAD"));
         popup.panelDebug = panel;
-        popup.buttonAdvanceDay = Widgets.Pill(panel, "AdvanceDayButton", UiAnchor.Left, new Vector2(0, 0), new Vector2(160, 60), "+1 DAY", Look.Grey, fontSize: 22);
-        popup.buttonAdvanceHour = Widgets.Pill(panel, "AdvanceHourButton", UiAnchor.Left, new Vector2(175, 0), new Vector2(160, 60), "+1 HOUR", Look.Grey, fontSize: 22);
-        popup.buttonReset = Widgets.Pill(panel, "ResetButton", UiAnchor.Left, new Vector2(350, 0), new Vector2(160, 60), "RESET", Look.Grey, fontSize: 22);
-        popup.buttonReloadScene = Widgets.Pill(panel, "ReloadButton", UiAnchor.Left, new Vector2(525, 0), new Vector2(160, 60), "RELOAD", Look.Grey, fontSize: 22);
+        (popup.buttonAdvanceDay, popup.buttonAdvanceHour, popup.buttonReset, popup.buttonReloadScene) = (buttons[0], buttons[1], buttons[2], buttons[3]);
     }
 
     /// <summary>One day: the day on top, the picture, the amount, and a check once claimed.</summary>
     static readonly Template Tile = new("DailyRewardTile", root =>
     {
-        root.AddBehaviour<UiRect>().Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(TileWidth, TileHeight));
-        var shadow = UiBuild.Stretched(root, "Shadow");
-        shadow.AnchoredPosition += new Vector2(0, 6);
-        shadow.SceneObject.AddBehaviour(new Image { Color = Look.Shadow, CornerRadius = 24, RaycastTarget = false });
-        var background = UiBuild.Stretched(root, "Background").SceneObject.AddBehaviour(new Image { CornerRadius = 24, RaycastTarget = false });
+        var background = RewardPanels.Tile(root, new Vector2(TileWidth, TileHeight), 24, Color.White, catchesPresses: false);
         var tile = root.AddBehaviour(new DailyRewardUI
         {
             colorClaim = Look.Taxi,

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vantorra.Behaviours;
-using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -31,14 +29,13 @@ public static class TimedRewardsScreen
         {
             cloudClockList = clock.NewList(),
             useCloudClock = clock.UseCloudClock,
-            rewards = Gifts.Select(g => new Reward { unit = "Coins", reward = g.Amount, sprite = Look.Sprite(g.Picture) }).ToList(),
+            rewards = RewardPanels.Coins(Gifts),
         });
         var screen = root.AddBehaviour(new TimedRewardsInterface { rewardPrefab = Tile });
         root.AddBehaviour<IntegrationTimedRewards>();
         var screens = root.AddBehaviour<RewardScreens>();
 
-        var canvas = root.CreateChild("TimedRewardsCanvas").AddBehaviour(new Canvas { SortOrder = 30 });
-        canvas.SceneObject.AddBehaviour(new ShownOnlyInScene { sceneName = SceneNames.MainMenu });
+        var canvas = RewardPanels.MenuScreen(root, "TimedRewardsCanvas", 30);
         canvas.Enabled = false;
 
         var (_, card, _) = Modals.Build(canvas.SceneObject, "Screen", new Vector2(880, 500), "TIMED REWARD", Look.Purple);
@@ -110,39 +107,27 @@ public static class TimedRewardsScreen
         modal.SetActive(false);
     }
 
-    // The claimed reward, with the offer to double it.
+    // The claimed reward, with the offer to double it above the OK, so the OK stays centred once the offer is gone.
     static void RewardPanel(SceneObject canvas, TimedRewardsInterface screen)
     {
-        // The double offer above the OK, so the OK stays centred once the offer is gone.
-        var (modal, card, _) = Modals.Build(canvas, "RewardPanel", new Vector2(600, 530), "YOU GOT IT!", Look.Go);
-        screen.panelReward = modal;
-        screen.imageRewardMessage = Widgets.Icon(card, "Picture", UiAnchor.Top, new Vector2(0, 58), 170, "Gift");
-        screen.textReward = Widgets.Label(card, "Text", UiAnchor.Top, new Vector2(0, 236), new Vector2(560, 56), "", 36, Look.Ink);
+        var (panel, card, picture, line, ok) = RewardPanels.Claimed(canvas, new Vector2(600, 530), "YOU GOT IT!");
+        (screen.panelReward, screen.imageRewardMessage, screen.textReward, screen.buttonCloseReward) = (panel, picture, line, ok);
         screen.doubleXrewardBtn = Widgets.Pill(card, "DoubleButton", UiAnchor.Bottom, new Vector2(0, -122), new Vector2(340, 86), "DOUBLE IT", Look.Purple, "Video", 32)
             .On(screen, nameof(TimedRewardsInterface.WatchVideoforReward)).SceneObject;
-        screen.buttonCloseReward = Widgets.Pill(card, "OkButton", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(220, 80), "OK", Look.Go, "Check", 32);
-        screen.buttonCloseReward.SceneObject.AddBehaviour<EscapeButton>();
         // Ready for the next claim: the gift back on the screen and the double offer back on the panel.
-        screen.buttonCloseReward.Toggles(screen.giftPanel, true).Toggles(screen.doubleXrewardBtn, true);
-        modal.SetActive(false);
+        ok.Toggles(screen.giftPanel, true).Toggles(screen.doubleXrewardBtn, true);
     }
 
     static void DebugPanel(SceneObject canvas, TimedRewardsInterface screen)
     {
-        var panel = UiBuild.Rect(canvas, "DebugPanel", UiAnchor.BottomLeft, new Vector2(20, -20), new Vector2(360, 70)).SceneObject;
-        screen.panelDebug = panel;
-        screen.buttonReset = Widgets.Pill(panel, "ResetButton", UiAnchor.Left, new Vector2(0, 0), new Vector2(170, 60), "RESET", Look.Grey, fontSize: 22);
-        screen.buttonReloadScene = Widgets.Pill(panel, "ReloadButton", UiAnchor.Left, new Vector2(185, 0), new Vector2(170, 60), "RELOAD", Look.Grey, fontSize: 22);
+        var (panel, buttons) = RewardPanels.TestPanel(canvas, ("ResetButton", "RESET"), ("ReloadButton", "RELOAD"));
+        (screen.panelDebug, screen.buttonReset, screen.buttonReloadScene) = (panel, buttons[0], buttons[1]);
     }
 
     /// <summary>One reward of the pick list: its picture, the amount and the unit; the whole tile is the button.</summary>
     static readonly Template Tile = new("TimedRewardTile", root =>
     {
-        root.AddBehaviour<UiRect>().Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(TileWidth, TileHeight));
-        var shadow = UiBuild.Stretched(root, "Shadow");
-        shadow.AnchoredPosition += new Vector2(0, 6);
-        shadow.SceneObject.AddBehaviour(new Image { Color = Look.Shadow, CornerRadius = 28, RaycastTarget = false });
-        var face = UiBuild.Stretched(root, "Face").SceneObject.AddBehaviour(new Image { Color = Look.CardTint, CornerRadius = 28 });
+        var face = RewardPanels.Tile(root, new Vector2(TileWidth, TileHeight), 28, Look.CardTint, catchesPresses: true);
         root.AddBehaviour(new TimedRewardUI
         {
             imageReward = Widgets.Icon(root, "Picture", UiAnchor.Top, new Vector2(0, 14), 130, "Coin"),
