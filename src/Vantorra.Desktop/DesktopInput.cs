@@ -12,7 +12,8 @@ namespace Vantorra.Desktop;
 /// topmost showing overlay or to the widget under it (the on-screen pedal is a hold button fed
 /// this way); the wheel scrolls the scroll view under the pointer. Space, Up, W, a gamepad's
 /// right trigger or south button also hold the pedal ("Horizontal"). Escape presses the button
-/// marked with <see cref="EscapeButton"/> (the pause button).
+/// marked with <see cref="EscapeButton"/> (the pause button); Left and Right (or a gamepad's
+/// shoulder buttons) and Enter press the buttons marked with <see cref="ShortcutButton"/>.
 /// </summary>
 sealed class DesktopInput
 {
@@ -51,6 +52,16 @@ sealed class DesktopInput
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapeButton.Press(engine);
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || PadPressed(GamepadButton.LeftTrigger1)) ShortcutButton.Press(engine, Shortcut.Previous);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || PadPressed(GamepadButton.RightTrigger1)) ShortcutButton.Press(engine, Shortcut.Next);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) ShortcutButton.Press(engine, Shortcut.Confirm);
+    }
+
+    static bool PadPressed(GamepadButton button)
+    {
+        for (int pad = 0; pad < 4; pad++)
+            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button)) return true;
+        return false;
     }
 
     static bool PedalKeysHeld()

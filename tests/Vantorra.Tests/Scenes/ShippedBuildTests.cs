@@ -26,6 +26,8 @@ public sealed class ShippedBuildTests : IDisposable
     public ShippedBuildTests()
     {
         AdsManager.instance = null;
+        // The shipped catalog, whichever test ran before: the level and the garage scenes make its cars.
+        Vantorra.Content.GameAssets.Register();
         PlayerBank.instace = null;
         // A headless run has no network: the rewards take the device's clock, so only build faults show.
         GameScenes.Register(host.Engine, rewardClock: RewardClockSettings.Default with { UseCloudClock = false });

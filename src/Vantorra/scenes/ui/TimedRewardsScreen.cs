@@ -64,17 +64,14 @@ public static class TimedRewardsScreen
         return timed;
     }
 
-    /// <summary>The main menu's Rewards button, with a badge while a timed reward waits.</summary>
-    public static Button MenuButton(SceneObject menu, string name, Vector2 position, float size)
+    /// <summary>The main menu's Rewards button opens the timed reward, with a badge while a reward waits.</summary>
+    public static void OpensFrom(Button button, SceneObject menu)
     {
-        var button = Widgets.Round(menu, name, UiAnchor.Center, position, size, "Gift", Look.Purple);
-        Widgets.Caption(button, size, "Rewards", Look.Ink);
         var badge = UiBuild.Rect(button.SceneObject, "ReadyBadge", UiAnchor.TopRight, new Vector2(8, -8), new Vector2(34, 34)).SceneObject;
         badge.AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = Look.Stop, RaycastTarget = false });
         Widgets.Label(badge, "Mark", UiAnchor.Center, new Vector2(0, -1), new Vector2(34, 34), "!", 24, Color.White);
-        var screens = menu.AddBehaviour(new RewardScreens { readyBadge = badge });
         badge.SetActive(false);
-        return button.On(screens, nameof(RewardScreens.OpenTimedRewards));
+        button.On(menu.AddBehaviour(new RewardScreens { readyBadge = badge }), nameof(RewardScreens.OpenTimedRewards));
     }
 
     // The rewards to pick from when the claim is the player's choice, in one row that scrolls.

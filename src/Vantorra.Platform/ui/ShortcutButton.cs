@@ -1,0 +1,44 @@
+namespace Vantorra.Platform.Ui;
+
+/// <summary>The keys a screen can bind to its buttons, named by what they mean, not by the device.</summary>
+public enum Shortcut
+{
+    /// <summary>Left, or a gamepad's left shoulder: the previous item of a list being browsed.</summary>
+    Previous,
+    /// <summary>Right, or a gamepad's right shoulder: the next item.</summary>
+    Next,
+    /// <summary>Enter: the screen's main action.</summary>
+    Confirm,
+}
+
+/// <summary>
+/// Marks a button that a key presses (the garage's arrows, its buy and drive buttons). Put it on the
+/// button's object. When the key goes down, the host presses the marked button that a player's
+/// press at its centre would reach: active, interactable, on a shown screen and not covered by
+/// anything (a modal's dim layer over it keeps the key from reaching it). Nothing is pressed while
+/// an overlay covers the game. Of several reachable buttons for one key, the one made last wins.
+/// </summary>
+public sealed class ShortcutButton : Behaviour
+{
+    public Shortcut Key { get; set; }
+
+    /// <summary>The button <paramref name="key"/> presses now, or null.</summary>
+    public static Button? Find(Engine engine, Shortcut key)
+    {
+        if (engine.Overlays.AnyShowing) return null;
+        Button? found = null;
+        foreach (var marker in engine.FindBehaviours<ShortcutButton>())
+        {
+            if (marker.Key != key || !marker.IsActiveAndEnabled) continue;
+            var button = marker.GetBehaviour<Button>();
+            if (button == null) continue;
+            // The one hit test also rules out a hidden screen, an inactive or greyed button.
+            var centre = button.ScreenRect.Center;
+            if (engine.Ui.HitTest(centre.X, centre.Y) == button) found = button;
+        }
+        return found;
+    }
+
+    /// <summary>Presses the button <paramref name="key"/> stands for; false when there is none to press.</summary>
+    public static bool Press(Engine engine, Shortcut key) => Find(engine, key)?.Click() ?? false;
+}
