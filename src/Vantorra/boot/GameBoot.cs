@@ -2,6 +2,7 @@ using Vantorra.Ads;
 using Vantorra.Content;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
@@ -22,8 +23,9 @@ namespace Vantorra.Boot;
 /// sink and "vantorra.log" in the data folder); the progress store (the file in the data folder,
 /// or a throw-away one in memory for a trial run), with a warning for any stored value the game
 /// reads inside its range instead; the game's data assets; the platform's remembered settings
-/// (the quality level at once, the window for the host to open); the engine with the game's
-/// scenes and the host's own; the level asked for (played without lowering "LevelUnlocked"); the
+/// (the quality level at once, the window for the host to open); the engine with its network (the
+/// host's, or HTTP) and the game's scenes, whose rewards take their time as the command line says,
+/// and the host's own scenes; the level asked for (played without lowering "LevelUnlocked"); the
 /// ad controller when the run starts past the first scene (which otherwise makes it); the
 /// autopilot when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
@@ -66,7 +68,8 @@ public static class GameBoot
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
-        GameScenes.Register(engine, levels);
+        if (host.Web != null) engine.Web = host.Web;
+        GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock));
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);

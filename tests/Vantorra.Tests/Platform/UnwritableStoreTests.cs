@@ -162,7 +162,7 @@ public sealed class UnwritableStoreTests
             var selection = host.FindBehaviour<LevelSelection>();
             Assert.True(selection.levelNum[10].GetBehaviour<Button>().Interactable, full ? "full disk" : "read-only folder");
             Assert.False(selection.levelNum[11].GetBehaviour<Button>().Interactable);
-            var warning = Assert.Single(host.Lines.At(LogLevel.Warning));
+            var warning = Assert.Single(host.Lines.At(LogLevel.Warning), l => l.Text.StartsWith("Progress store"));
             Assert.Contains("cannot be written", warning.Text);
             AdsManager.instance = null;
         }
