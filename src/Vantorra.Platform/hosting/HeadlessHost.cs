@@ -24,14 +24,21 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed) { Web = new NoNetwork() };
     }
 
-    /// <summary>Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.</summary>
-    public HeadlessHost(Engine engine, MemoryLogSink lines)
+    /// <summary>
+    /// Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.
+    /// Disposing the host disposes <paramref name="owner"/> (which ends the engine and lets go of
+    /// what the game holds besides it), or the engine itself when there is none.
+    /// </summary>
+    public HeadlessHost(Engine engine, MemoryLogSink lines, IDisposable? owner = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(lines);
         Engine = engine;
         Lines = lines;
+        this.owner = owner;
     }
+
+    readonly IDisposable? owner;
 
     public Engine Engine { get; }
     /// <summary>Every diagnostic line written so far.</summary>
@@ -91,5 +98,9 @@ public sealed class HeadlessHost : IDisposable
 
     public T? FindBehaviour<T>(bool includeInactive = false) where T : class => Engine.FindBehaviour<T>(includeInactive);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        if (owner != null) owner.Dispose();
+        else Engine.Dispose();
+    }
 }

@@ -44,6 +44,12 @@ public sealed record BootHost
     public AdsServices Ads { get; init; }
     /// <summary>The network the game's GETs go to (the reward clock's time services); null for HTTP.</summary>
     public IWebClient Web { get; init; }
+    /// <summary>
+    /// A check of the host's own, made after the command line's faults and before anything is
+    /// opened or written: a reason given refuses the start with status 1 (the desktop: no window
+    /// can open here).
+    /// </summary>
+    public Func<string> CannotRun { get; init; }
     /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
     public bool RecklessAutopilot { get; init; }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Vantorra.Platform.Hosting;
 using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
@@ -39,8 +40,8 @@ sealed class HostCommandLine
         dataDir = Text("--data-dir", "DIR", "a folder", "keep progress and the log in DIR");
         windowed = Flag("--windowed", "start in a window");
         fullscreen = Flag("--fullscreen", "start full screen");
-        size = Value<(int, int)>("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
-            "WxH, such as 1280x720", ParseSize);
+        size = Value<(int, int)>("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), at most the display's size",
+            $"WxH between {PlatformSettings.MinWidth}x{PlatformSettings.MinHeight} and {PlatformSettings.MaxSide}x{PlatformSettings.MaxSide}, such as 1280x720", ParseSize);
         scene = Text("--scene", "NAME", "a scene name", "start in the scene NAME");
         frames = Value<int>("--frames", "N", "run N frames, then exit",
             "a whole number of at least 1", v => Whole(v) is int n && n >= 1 ? n : null);
@@ -120,7 +121,27 @@ sealed class HostCommandLine
         if (result.GetValue(windowed) && result.GetValue(fullscreen)) return Fail("--windowed and --fullscreen cannot be used together");
         if (o.Headless && !o.Autopilot) return Fail("--headless needs --autopilot: without a window only the autopilot can play");
         if (o.DeviceClock && o.TimeSources != null) return Fail("--time-source and --device-clock cannot be used together");
+        if (o.Headless && new Option[] { windowed, fullscreen, size, scene, frames, screenshot, bench }.FirstOrDefault(x => result.GetResult(x) is { Implicit: false }) is { } windowOnly)
+            return Fail($"option {windowOnly.Name} cannot be used with --headless: there is no window");
+        if (o.DataDir != null && DataDirFault(o.DataDir) is string dataDirFault) return Fail(dataDirFault);
         return (o, null);
+    }
+
+    /// <summary>A data folder that can never be one: a file, or a path inside a file.</summary>
+    static string DataDirFault(string dir)
+    {
+        string full;
+        try { full = Path.GetFullPath(dir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"option --data-dir: '{dir}' is not a path ({e.Message})";
+        }
+        if (File.Exists(full)) return $"option --data-dir: '{dir}' is a file, not a folder";
+        for (var parent = Path.GetDirectoryName(full); parent != null; parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return $"option --data-dir: '{dir}' is inside '{parent}', which is a file";
+        }
+        return null;
     }
 
     static (HostOptions, string) Fail(string error) => (null, error);
@@ -218,6 +239,6 @@ sealed class HostCommandLine
     {
         var parts = text.Split('x', 'X');
         return parts.Length == 2 && Whole(parts[0]) is int w && Whole(parts[1]) is int h
-            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384 ? (w, h) : null;
+            && w is >= PlatformSettings.MinWidth and <= PlatformSettings.MaxSide && h is >= PlatformSettings.MinHeight and <= PlatformSettings.MaxSide ? (w, h) : null;
     }
 }

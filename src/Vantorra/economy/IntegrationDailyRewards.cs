@@ -39,6 +39,6 @@ public sealed class IntegrationDailyRewards : Behaviour
     void AddCash(int amount)
     {
         if (amount < 1) return;
-        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + amount);
+        PlayerCash.Add(Store, amount);
     }
 }

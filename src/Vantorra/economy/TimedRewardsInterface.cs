@@ -272,5 +272,5 @@ public sealed class TimedRewardsInterface : Behaviour
     void ReloadScene() => Engine.Scenes.LoadScene(Engine.Scenes.ActiveScene);
 
     // Cash goes into the balance here and nowhere else on this screen.
-    void AddCash(int amount) => Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + amount);
+    void AddCash(int amount) => PlayerCash.Add(Store, amount);
 }

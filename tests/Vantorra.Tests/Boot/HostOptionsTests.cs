@@ -49,9 +49,16 @@ public class HostOptionsTests
     [InlineData("option --frames expects a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("option --frames expects a whole number of at least 1, not '-3'", "--frames=-3")]
     [InlineData("option --frames expects a whole number of at least 1, not '1.5'", "--frames", "1.5")]
-    [InlineData("option --size expects WxH, such as 1280x720, not '1280'", "--size", "1280")]
-    [InlineData("option --size expects WxH, such as 1280x720, not '10x10'", "--size", "10x10")]
-    [InlineData("option --size expects WxH, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '1280'", "--size", "1280")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10x10'", "--size", "10x10")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10000x720'", "--size", "10000x720")]
+    [InlineData("option --frames cannot be used with --headless: there is no window", "--headless", "--autopilot", "--frames", "5")]
+    [InlineData("option --screenshot cannot be used with --headless: there is no window", "--headless", "--autopilot", "--screenshot", "a.png")]
+    [InlineData("option --bench cannot be used with --headless: there is no window", "--headless", "--autopilot", "--bench", "2")]
+    [InlineData("option --scene cannot be used with --headless: there is no window", "--headless", "--autopilot", "--scene", "GamePlay")]
+    [InlineData("option --size cannot be used with --headless: there is no window", "--autopilot", "--size=800x600", "--headless")]
+    [InlineData("option --windowed cannot be used with --headless: there is no window", "--headless", "--autopilot", "--windowed")]
     [InlineData("option --bench expects seconds between 0 and 3600, not 'soon'", "--bench", "soon")]
     [InlineData("option --bench expects seconds between 0 and 3600, not '0'", "--bench", "0")]
     [InlineData("option --scene needs a scene name", "--scene=")]
@@ -73,6 +80,24 @@ public class HostOptionsTests
         var (options, error) = HostOptions.Parse(args);
         Assert.Null(options);
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_inside_one_is_refused()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "vantorra-data-dir-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "");
+        try
+        {
+            Assert.Equal($"option --data-dir: '{file}' is a file, not a folder", HostOptions.Parse(new[] { "--data-dir", file }).Error);
+            string inside = Path.Combine(file, "saves");
+            Assert.Equal($"option --data-dir: '{inside}' is inside '{file}', which is a file", HostOptions.Parse(new[] { "--headless", "--autopilot", "--data-dir", inside }).Error);
+            Assert.Null(HostOptions.Parse(new[] { "--headless", "--autopilot", "--data-dir", Path.GetTempPath() }).Error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -2,6 +2,15 @@ using System.Diagnostics;
 
 namespace Vantorra.Tests.Desktop;
 
+/// <summary>A test that starts its own virtual displays through xvfb-run; skipped, saying so, where it is not installed (CI installs it).</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (DisplayLauncher.XvfbRun() == null && !DisplayLauncher.InCi) Skip = "xvfb-run is not installed";
+    }
+}
+
 /// <summary>
 /// A test that needs a display: a real one, or a virtual one started through xvfb-run. Without
 /// either it is skipped with the reason, except under CI, where it must run (and fails if it cannot).
@@ -25,7 +34,20 @@ sealed record DisplayLauncher(string Program, string[] Prefix)
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return new DisplayLauncher("dotnet", []);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new DisplayLauncher("dotnet", []);
         var xvfb = OnPath("xvfb-run");
-        return xvfb == null ? null : new DisplayLauncher(xvfb, ["-a", "-s", "-screen 0 1280x720x24", "dotnet"]);
+        return xvfb == null ? null : new DisplayLauncher(xvfb, ["-a", "-s", "-noreset -screen 0 1280x720x24", "dotnet"]);
+    }
+
+    /// <summary>xvfb-run, for a display of a chosen size or kind whatever display the tests run on; null where it is not installed.</summary>
+    public static string XvfbRun() => OperatingSystem.IsLinux() ? OnPath("xvfb-run") : null;
+
+    /// <summary>
+    /// The same launcher with the game's stop signals set back to their defaults in the child, so a
+    /// test run started with Ctrl+C ignored (as background jobs are) can still send SIGINT.
+    /// </summary>
+    public DisplayLauncher WithDefaultSignals()
+    {
+        string[] reset = ["--default-signal=INT,TERM,HUP", "dotnet"];
+        return Prefix.Length == 0 ? new DisplayLauncher("env", reset) : new DisplayLauncher(Program, [.. Prefix[..^1], "env", .. reset]);
     }
 
     static string OnPath(string name)

@@ -21,6 +21,9 @@ public class DesktopSmokeTests
 
             Assert.True(exit == 0, $"desktop program exited with {exit}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+            // A normal end leaves the progress file complete on its own.
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "data", "progress.db")));
+            Assert.False(File.Exists(Path.Combine(dir.FullName, "data", "progress.db-wal")), "a journal was left beside the progress file");
             var (width, height, rgba) = PngImage.Read(shot);
             Assert.True(width >= 320 && height >= 180, $"screenshot is {width}x{height}");
             Assert.True(DistinctColours(rgba, 64) >= 16, "the screenshot is (nearly) one flat colour");
@@ -72,18 +75,5 @@ public class DesktopSmokeTests
         return seen.Count;
     }
 
-    static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args)
-    {
-        var info = launcher.StartInfo(DesktopBuild.Dll(), args);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, "timed out\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args) => DesktopProgram.Run(launcher, args);
 }

@@ -46,7 +46,7 @@ public static class LevelList
         content.SceneObject.AddBehaviour<SetScroll>();
         scroll.Content = content;
 
-        int unlocked = canvas.Engine.Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = ProgressRanges.LevelUnlocked(canvas.Engine.Store);
         for (int i = 0; i < LevelCount; i++)
             selection.levelNum.Add(Card(content.SceneObject, selection, i, unlocked));
 
