@@ -1,4 +1,5 @@
 using Vantorra.Platform.Overlays;
+using Vantorra.Platform.Ui;
 
 namespace Vantorra.Platform.Ads;
 
@@ -10,15 +11,20 @@ namespace Vantorra.Platform.Ads;
 public sealed class AdScreen : IOverlay
 {
     readonly ReportQueue reports;
+    readonly UiSystem ui;
 
-    AdScreen(ReportQueue reports) => this.reports = reports;
+    AdScreen(ReportQueue reports, UiSystem ui)
+    {
+        this.reports = reports;
+        this.ui = ui;
+    }
 
     /// <summary>The one ad screen of this engine, added to its overlays on first use.</summary>
     public static AdScreen For(Engine engine)
     {
         foreach (var o in engine.Overlays.All)
             if (o is AdScreen s) return s;
-        var screen = new AdScreen(ReportQueue.For(engine));
+        var screen = new AdScreen(ReportQueue.For(engine), engine.Ui);
         engine.Overlays.Add(screen);
         return screen;
     }
@@ -60,12 +66,13 @@ public sealed class AdScreen : IOverlay
     {
         var s = Current;
         if (s == null) return;
-        if (AdArt.CornerButton.Contains(x, y))
+        var area = ui.Area;
+        if (AdArt.CornerButton(area.Width).Contains(x, y))
         {
             if (s.CanClose) Close(s, true);
             else if (s.CanSkip) Close(s, false);
         }
-        else if (AdArt.ActionButton.Contains(x, y) && s.Clicked != null)
+        else if (AdArt.ActionButton(area.Width, area.Height).Contains(x, y) && s.Clicked != null)
         {
             reports.Post(s.Clicked);
         }

@@ -15,7 +15,11 @@ public interface IOverlay
     bool IsShowing { get; }
     /// <summary>Called once a frame by the engine with the real delta, showing or not.</summary>
     void Tick(float realDelta);
-    /// <summary>Draws the overlay in reference pixels (1280 x 720, scaled by the host).</summary>
+    /// <summary>
+    /// Draws the overlay in reference pixels over the whole window: <see cref="IOverlayPainter.Width"/> x
+    /// <see cref="IOverlayPainter.Height"/>, at least 1280 x 720 and more on the long side of a window of
+    /// another shape. A full-screen overlay fills all of it; its presses come in the same pixels.
+    /// </summary>
     void Draw(IOverlayPainter painter);
     /// <summary>A press at reference-pixel coordinates.</summary>
     void PointerPressed(float x, float y);
@@ -26,10 +30,12 @@ public interface IOverlay
     bool CoversGame => true;
 }
 
-/// <summary>What an overlay can draw with; coordinates in reference pixels from the top left.</summary>
+/// <summary>What an overlay can draw with; coordinates in reference pixels from the window's top left.</summary>
 public interface IOverlayPainter
 {
+    /// <summary>The window's width in reference pixels (the user interface's area).</summary>
     float Width { get; }
+    /// <summary>The window's height in reference pixels.</summary>
     float Height { get; }
     void Rect(float x, float y, float width, float height, Color color, float cornerRadius = 0f);
     void Text(string text, float x, float y, float width, float height, int fontSize, Color color, TextAnchor anchor = TextAnchor.MiddleCenter);

@@ -163,7 +163,7 @@ public sealed class ScrollRect : PointerTarget
     void MoveContent(Vector2 screenDelta)
     {
         if (screenDelta == Vector2.Zero || Content == null) { Sync(); return; }
-        var scale = UiSpace.Of(Content.Transform.Parent).Scale;
+        var scale = UiSpace.OfParent(Content.Transform).Scale;
         var local = new Vector2(scale.X == 0 ? 0 : screenDelta.X / scale.X, scale.Y == 0 ? 0 : screenDelta.Y / scale.Y);
         Content.AnchoredPosition += local;
         Sync();

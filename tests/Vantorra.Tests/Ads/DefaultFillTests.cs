@@ -28,7 +28,7 @@ public sealed class DefaultFillTests
                 {
                     videos++;
                     host.StepSeconds(11f, 0.05f);
-                    var corner = AdArt.CornerButton;
+                    var corner = AdArt.CornerButton(1280);
                     host.Engine.Overlays.Press(corner.X + 1, corner.Y + 1);
                 }
                 host.StepSeconds(40f, 0.05f);

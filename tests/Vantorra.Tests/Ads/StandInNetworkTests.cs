@@ -61,7 +61,7 @@ public sealed class StandInNetworkTests : IDisposable
         Assert.True(Logged("HandleRewardBasedVideoOpened event received"));
         Assert.True(RecordingPainter.Paint(Engine).Shows("Skip (no reward)"));
 
-        Press(AdArt.CornerButton);                       // skip
+        Press(AdArt.CornerButton(1280));                       // skip
         Assert.False(Logged("HandleRewardBasedVideoClosed event received"));   // reports wait for a frame
         host.StepFrame();
         Assert.True(Logged("HandleRewardBasedVideoClosed event received"));
@@ -74,7 +74,7 @@ public sealed class StandInNetworkTests : IDisposable
         Assert.Equal(new[] { "life" }, paid);            // paid while the video still covers the game
         Assert.True(Engine.Overlays.AnyShowing);
         Assert.True(RecordingPainter.Paint(Engine).Shows("Close  X"));
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrames(2);
         Assert.False(Engine.Overlays.AnyShowing);
         Assert.Equal(new[] { "life" }, paid);
@@ -95,7 +95,7 @@ public sealed class StandInNetworkTests : IDisposable
         ads.RewardedVideoAds(1);
         Assert.True(Logged("Secondary network rewarded video shown"));
         if (!skip) host.StepSeconds(2.1f);
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrame();
 
         Assert.Equal(expectedPaid, paid.Count);
@@ -130,14 +130,14 @@ public sealed class StandInNetworkTests : IDisposable
         ads.AdOnLevelComplete();
         host.StepFrame();
         Assert.True(RecordingPainter.Paint(Engine).Shows("Close in 2"));
-        Press(AdArt.CornerButton);                       // too early: nothing happens
-        Press(AdArt.ActionButton);
+        Press(AdArt.CornerButton(1280));                       // too early: nothing happens
+        Press(AdArt.ActionButton(1280, 720));
         host.StepFrame();
         Assert.True(Engine.Overlays.AnyShowing);
         Assert.True(Logged("HandleAdLeavingApplication event received"));
 
         host.StepSeconds(2f);
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrame();
         Assert.False(Engine.Overlays.AnyShowing);
         Assert.True(Logged("HandleAdClosed event received"));
