@@ -29,6 +29,10 @@ public sealed class AdScreen : IOverlay
         return screen;
     }
 
+    // Real seconds this screen has been ticked, and when the last full-screen ad went up.
+    double clock;
+    double? lastShownAt;
+
     /// <summary>The ad on screen, or null.</summary>
     public AdShowing? Current { get; private set; }
     public bool IsShowing => Current != null;
@@ -38,7 +42,28 @@ public sealed class AdScreen : IOverlay
     {
         if (Current != null) return false;
         Current = showing;
+        lastShownAt = clock;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the frequency cap of <paramref name="settings"/> holds back a full-screen ad between
+    /// plays now (both networks show here, so the cap counts the ads of both), and why.
+    /// </summary>
+    public bool HeldBack(AdSettings settings, out string reason)
+    {
+        if (settings.NewPlayer?.Invoke() == true)
+        {
+            reason = "the player is new";
+            return true;
+        }
+        if (lastShownAt is double last && clock - last < settings.FullScreenGapSeconds)
+        {
+            reason = $"the last full-screen ad was {clock - last:0} s ago, the cap is {settings.FullScreenGapSeconds:0} s";
+            return true;
+        }
+        reason = "";
+        return false;
     }
 
     /// <summary>Takes an ad down without reports (its handle was destroyed).</summary>
@@ -49,6 +74,7 @@ public sealed class AdScreen : IOverlay
 
     public void Tick(float realDelta)
     {
+        clock += realDelta;
         var s = Current;
         if (s == null || s.RanToEnd) return;
         s.Elapsed += realDelta;

@@ -3,6 +3,7 @@ using Vantorra.Content;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
 using Vantorra.Platform;
+using Vantorra.Platform.Ads;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Store;
@@ -51,13 +52,14 @@ public static class GameBoot
         }
 
         var engine = new Engine(store, log, host.Seed);
-        GameScenes.Register(engine, levels);
+        var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
+        GameScenes.Register(engine, levels, ads);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);
         if (options.PlayedLevel is int level) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
-        if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
+        if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, ads);
         if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
         engine.Scenes.LoadScene(first);
         return (new BootedGame(engine, first, dataFolder, logFile), null);

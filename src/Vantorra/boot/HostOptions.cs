@@ -32,6 +32,8 @@ public sealed record HostOptions
     public int? Level { get; init; }
     /// <summary>Play the level in this level file, in place of <see cref="Level"/> (or of level 1).</summary>
     public string LevelFile { get; init; }
+    /// <summary>The chance, 0 to 1, that each request of the stand-in ad networks fills; 0 turns every ad off; null keeps their own rates.</summary>
+    public double? AdFill { get; init; }
 
     /// <summary>
     /// A run that plays what the command line chose (a level, a level file, the autopilot, the
