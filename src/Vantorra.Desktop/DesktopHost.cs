@@ -15,7 +15,7 @@ namespace Vantorra.Desktop;
 /// The desktop program: the engine on a real clock in a real window. The game's boot makes the
 /// engine (store, log, scenes, the first scene); this host adds the window, the drawing, the input
 /// and the sound. Each frame it reads the input, runs the engine's frame with the measured time,
-/// then draws the scene graph, the user interface, the immediate-mode boxes and the overlays.
+/// then draws the scene graph, the user interface, the overlays and the immediate-mode boxes.
 /// Closing the window (or the game quitting, or the asked-for frames being done) ends it normally,
 /// with the progress store flushed.
 /// </summary>
@@ -130,8 +130,9 @@ sealed class DesktopHost : IDisposable
         collector.Collect(engine, drawList, out var camera, out var lighting);
         renderer.Draw(camera, lighting, drawList, collector);
         uiRenderer.Draw(engine.Ui, ui);
-        guiBoxes.Draw(engine.Gui);
         overlayPainter.Draw(engine.Overlays, ui);
+        // The immediate-mode boxes (the video-not-available box) go over everything, ads included.
+        guiBoxes.Draw(engine.Gui);
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class AdSettings
     /// <summary>Chance that one load of the primary network fills, per format.</summary>
     public double BannerFillRate { get; set; } = 0.9;
     public double InterstitialFillRate { get; set; } = 0.85;
-    /// <summary>A rewarded ad is loaded again only after it was shown, so one miss lasts the rest of the run.</summary>
+    /// <summary>A rewarded ad is loaded again after it was shown, and by the game a few seconds after a miss.</summary>
     public double RewardedFillRate { get; set; } = 0.85;
     /// <summary>Real seconds from a load request to its loaded or failed report.</summary>
     public float PrimaryLoadSeconds { get; set; } = 1.5f;
