@@ -72,6 +72,7 @@ sealed class DesktopHost : IDisposable
         uiRenderer = new UiRenderer(text, sprites);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
+        input.Open(engine, log);
 
         Loop();
         return 0;
@@ -96,10 +97,10 @@ sealed class DesktopHost : IDisposable
             TrackFocus();
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
-            var ui = UiScale.Of(engine.Ui);
-            input.Update(engine, ui);
+            input.Update((float)realDelta);
 
             engine.Frame(realDelta);
+            var ui = UiScale.Of(engine.Ui);
 
             Raylib.BeginDrawing();
             Draw(ui);
@@ -156,6 +157,7 @@ sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Resources go before the audio device and the window that own them.
+        input.Close();
         sprites.Dispose();
         sounds?.Dispose();
         audio.Dispose();

@@ -93,15 +93,20 @@ public sealed class AdScreen : IOverlay
         var s = Current;
         if (s == null) return;
         var area = ui.Area;
-        if (AdArt.CornerButton(area.Width).Contains(x, y))
-        {
-            if (s.CanClose) Close(s, true);
-            else if (s.CanSkip) Close(s, false);
-        }
+        if (AdArt.CornerButton(area.Width).Contains(x, y)) CancelPressed();
         else if (AdArt.ActionButton(area.Width, area.Height).Contains(x, y) && s.Clicked != null)
         {
             reports.Post(s.Clicked);
         }
+    }
+
+    /// <summary>The corner button: closes an ad that may be closed, skips a video that may be skipped, in one press.</summary>
+    public void CancelPressed()
+    {
+        var s = Current;
+        if (s == null) return;
+        if (s.CanClose) Close(s, true);
+        else if (s.CanSkip) Close(s, false);
     }
 
     void Close(AdShowing s, bool ranToEnd)

@@ -23,6 +23,8 @@ public interface IOverlay
     void Draw(IOverlayPainter painter);
     /// <summary>A press at reference-pixel coordinates.</summary>
     void PointerPressed(float x, float y);
+    /// <summary>Escape or a gamepad's back button: what the overlay's own close (or skip) button does, if it has one.</summary>
+    void CancelPressed() { }
     /// <summary>
     /// False for an overlay that only decorates a strip of the screen (a banner ad): it is drawn
     /// while showing, but the game keeps its input and the overlay gets no presses.
@@ -69,6 +71,15 @@ public sealed class OverlayStack
 
     /// <summary>True while any overlay covers the game (the host then keeps input from the game).</summary>
     public bool AnyShowing => Top != null;
+
+    /// <summary>Sends Escape to the topmost showing overlay; false when none is showing.</summary>
+    public bool Cancel()
+    {
+        var top = Top;
+        if (top == null) return false;
+        top.CancelPressed();
+        return true;
+    }
 
     /// <summary>Sends a press to the topmost showing overlay; false when none is showing.</summary>
     public bool Press(float x, float y)

@@ -34,7 +34,8 @@ public sealed class ScrollRect : PointerTarget
     public EventList OnValueChanged { get; } = new();
     public event Action<Vector2>? ValueChanged;
 
-    Rect ViewRect => Viewport != null ? Viewport.ScreenRect : ScreenRect;
+    /// <summary>The visible window on the screen, reference pixels.</summary>
+    public Rect ViewRect => Viewport != null ? Viewport.ScreenRect : ScreenRect;
 
     public float HorizontalNormalizedPosition
     {
@@ -138,6 +139,24 @@ public sealed class ScrollRect : PointerTarget
         // scrolls the row, turned towards the player showing what is to the right.
         if (Horizontal && !Vertical && MathF.Abs(notches.Y) > MathF.Abs(notches.X)) notches = new Vector2(-notches.Y, 0);
         ScrollBy(new Vector2(-notches.X, notches.Y) * ScrollSensitivity);
+    }
+
+    /// <summary>Scrolls just enough that <paramref name="target"/> (a rectangle on the screen, inside the content) shows whole, with a margin, within the content's edges.</summary>
+    public void Reveal(Rect target, float margin = 16f)
+    {
+        var v = ViewRect;
+        float dx = 0, dy = 0;
+        if (Horizontal)
+        {
+            if (target.Left - margin < v.Left) dx = v.Left - (target.Left - margin);
+            else if (target.Right + margin > v.Right) dx = v.Right - (target.Right + margin);
+        }
+        if (Vertical)
+        {
+            if (target.Top - margin < v.Top) dy = v.Top - (target.Top - margin);
+            else if (target.Bottom + margin > v.Bottom) dy = v.Bottom - (target.Bottom + margin);
+        }
+        if (dx != 0 || dy != 0) ScrollBy(new Vector2(dx, dy));
     }
 
     /// <summary>Moves the content by a pointer movement (reference pixels), on the enabled axes, kept within its edges.</summary>

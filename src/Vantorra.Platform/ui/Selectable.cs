@@ -57,6 +57,14 @@ public abstract class Selectable : PointerTarget
     /// <summary>Held down by the pointer right now.</summary>
     public bool IsPressed => pressed;
 
+    /// <summary>
+    /// A press landed on it while it was not interactable. It still did nothing; a screen can answer
+    /// it (a locked level card shakes), so the player sees the tap arrived.
+    /// </summary>
+    public event Action? Refused;
+
+    protected internal override void PointerRefused() => Refused?.Invoke();
+
     protected internal override bool HandlesPress => true;
 
     protected override void Awake() => ApplyState();

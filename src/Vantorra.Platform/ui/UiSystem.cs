@@ -23,7 +23,8 @@ public readonly record struct UiDrawItem(Graphic Graphic, Rect Rect, Rect? Clip)
 /// <para>Hit test: the topmost drawn graphic with <see cref="Graphic.RaycastTarget"/> whose rectangle
 /// (clipped by the masks above it) holds the point catches it; the press goes to the nearest enabled
 /// <see cref="PointerTarget"/> on that graphic's object or above it that takes presses. When that
-/// target is not interactable the press is absorbed: nothing below it is pressed.
+/// target is not interactable the press is absorbed: nothing below it is pressed (the target hears
+/// of it as refused, see <see cref="Selectable.Refused"/>).
 /// While an overlay shows, presses go to the overlay and the game's interface gets none.</para>
 /// <para>Pointer: one pointer. A click is a press and a release over the same target with no drag
 /// in between. Moving at least <see cref="DragThreshold"/> while down starts a drag on the nearest
@@ -40,6 +41,7 @@ public sealed partial class UiSystem
     readonly Engine engine;
     readonly List<Canvas> canvases = new();
     readonly List<UiDrawItem> scratch = new();
+    readonly List<Canvas> roots = new();
     int nextOrder;
 
     internal UiSystem(Engine engine) => this.engine = engine;
@@ -67,6 +69,13 @@ public sealed partial class UiSystem
     public Vector2 WindowToReference(Vector2 windowPixels) => windowPixels / Scale;
     public Vector2 ReferenceToWindow(Vector2 reference) => reference * Scale;
 
+    /// <summary>Once a frame, after everything has moved: the focus and the key-held pedal follow what is on screen now.</summary>
+    internal void Settle()
+    {
+        SettleKeys();
+        SettleFocus();
+    }
+
     internal void Register(Canvas c)
     {
         c.order = nextOrder++;
@@ -81,7 +90,7 @@ public sealed partial class UiSystem
     public void CollectDrawList(List<UiDrawItem> into)
     {
         into.Clear();
-        var roots = new List<Canvas>();
+        roots.Clear();
         foreach (var c in canvases)
             if (c.IsLive && c.IsRoot && c.IsShown) roots.Add(c);
         roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.order.CompareTo(b.order));
