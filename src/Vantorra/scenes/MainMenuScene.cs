@@ -8,7 +8,7 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// store links and quit, and the parts of the game still to come shown greyed as "soon".
+/// store links and quit (which asks first), and the parts of the game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
@@ -22,9 +22,9 @@ public static class MainMenuScene
             .AddBehaviour(new Image { Sprite = Look.Sprite("Logo"), PreserveAspect = true, RaycastTarget = false });
         menu.currency = CashChip(canvas, UiAnchor.TopRight, new Vector2(-28, 28));
 
-        Widgets.Round(canvas, "QuitButton", UiAnchor.TopLeft, new Vector2(28, 28), 76, "Close", Look.Stop).On(menu, nameof(MainMenuManager.OnCloseBtn));
+        var quit = Widgets.Round(canvas, "QuitButton", UiAnchor.TopLeft, new Vector2(28, 28), 76, "Close", Look.Stop).OnEscape();
 
-        var play = Widgets.Pill(canvas, "PlayButton", UiAnchor.Center, new Vector2(0, 30), new Vector2(380, 118), "PLAY", Look.Go, "Play", 48);
+        var play = Widgets.Pill(canvas, "PlayButton", UiAnchor.Center, new Vector2(0, 30), new Vector2(380, 118), "PLAY", Look.Go, "Play", 48).FocusedFirst();
 
         SideButton(canvas, "RateUsButton", new Vector2(40, -70), "RateStar", Look.Taxi, "Rate Us").On(menu, nameof(MainMenuManager.OnRateUsBtn));
         SideButton(canvas, "MoreGamesButton", new Vector2(40, 60), "Share", Look.Blue, "More Games").On(menu, nameof(MainMenuManager.OnMoreGamesBtn));
@@ -39,8 +39,9 @@ public static class MainMenuScene
         for (int i = 0; i < soon.Length; i++)
             Widgets.Soon(canvas, soon[i].Name, UiAnchor.Center, new Vector2((i - (soon.Length - 1) / 2f) * 150, 180), 88, soon[i].Icon, soon[i].Caption);
 
-        // Made last so it is drawn over the menu while it is open.
+        // Made last so they are drawn over the menu while open; the quit button asks first.
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
+        quit.Toggles(QuitConfirm.Build(canvas, menu), true);
         BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, 0.45f);
     }
 
