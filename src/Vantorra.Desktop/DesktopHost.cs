@@ -60,7 +60,7 @@ sealed class DesktopHost : IDisposable
         window.Open(options);
         if (!window.IsOpen)
         {
-            log.Error("The window could not be opened");
+            log.Error("The window could not be opened: " + window.Failure);
             return 1;
         }
         renderer.Load();

@@ -15,17 +15,26 @@ sealed class DesktopWindow : IDisposable
     int windowedWidth, windowedHeight;
 
     public bool IsOpen { get; private set; }
+    /// <summary>Why the window did not open, once <see cref="Open"/> failed.</summary>
+    public string Failure { get; private set; }
     public bool Fullscreen { get; private set; }
     public int TargetFps { get; private set; }
 
     public void Open(HostOptions options)
     {
+        // raylib would crash on a machine that cannot show a window, so that is looked at first.
+        Failure = DisplayCheck.Problem();
+        if (Failure != null) return;
         // No multisampling: under a software renderer it costs a third more per frame and
         // 40 MB of buffers, and the flat-shaded shapes read well without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         IsOpen = Raylib.IsWindowReady();
-        if (!IsOpen) return;
+        if (!IsOpen)
+        {
+            Failure = "the window library could not start (no OpenGL 3.3?)";
+            return;
+        }
         windowedWidth = options.Width;
         windowedHeight = options.Height;
         Raylib.SetWindowMinSize(320, 180);

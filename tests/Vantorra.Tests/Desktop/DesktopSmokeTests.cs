@@ -100,6 +100,26 @@ public class DesktopSmokeTests
         Math.Abs(p.R - c.Background.R * 255) <= 2 && Math.Abs(p.G - c.Background.G * 255) <= 2 && Math.Abs(p.B - c.Background.B * 255) <= 2);
 
     [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_with_status_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("vantorra-no-display-");
+        try
+        {
+            var info = new DisplayLauncher("dotnet", []).StartInfo(DesktopBuild.Dll(), ["--frames", "5", "--data-dir", dir.FullName]);
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            var (exit, output) = Run(info);
+            Assert.True(exit == 1, $"exit {exit}:\n{output}");
+            Assert.Contains("The window could not be opened: there is no display", output);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_unknown_option_exits_with_status_2_and_names_it()
     {
         // Refused before any window opens, so no display is needed.
@@ -140,9 +160,10 @@ public class DesktopSmokeTests
         return seen.Count;
     }
 
-    static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args)
+    static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args) => Run(launcher.StartInfo(DesktopBuild.Dll(), args));
+
+    static (int Exit, string Output) Run(ProcessStartInfo info)
     {
-        var info = launcher.StartInfo(DesktopBuild.Dll(), args);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
