@@ -117,6 +117,7 @@ public sealed class HoldButton : Selectable
     void Refresh()
     {
         bool held = pointerHeld || keys.Count > 0;
+        ShowPressed(held);
         if (IsHeld == held) return;
         IsHeld = held;
         HeldChanged?.Invoke(held);

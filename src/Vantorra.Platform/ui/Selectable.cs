@@ -77,6 +77,14 @@ public abstract class Selectable : PointerTarget
 
     protected virtual void OnInteractableChanged() { }
 
+    /// <summary>Shows it held down (or not) for a press that is not the pointer's, such as a key holding the pedal.</summary>
+    protected void ShowPressed(bool down)
+    {
+        if (pressed == down || (down && !interactable)) return;
+        pressed = down;
+        ApplyState();
+    }
+
     protected internal override void PointerEnter() { hovered = true; ApplyState(); }
     protected internal override void PointerExit() { hovered = false; ApplyState(); }
 

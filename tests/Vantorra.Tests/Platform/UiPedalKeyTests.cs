@@ -33,10 +33,12 @@ public class UiPedalKeyTests : UiFixture
         Host.KeyDown(GameKeys.Pedal);
         Host.StepFrame();
         Assert.True(pedal.IsHeld);
+        Assert.Equal(SelectionState.Pressed, pedal.State);      // it looks pressed too
         Assert.Equal(1f, Axis);
         Host.KeyUp(GameKeys.Pedal);
         Host.StepFrame();
         Assert.Equal(0f, Axis);
+        Assert.NotEqual(SelectionState.Pressed, pedal.State);
         Assert.Equal(new[] { true, false }, changes);
     }
 
