@@ -57,7 +57,8 @@ sealed class DesktopHost : IDisposable
         log = engine.Log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.Open(options);
+        // The window the command line names, else the one the player had last time.
+        window.Open(game.Options);
         if (!window.IsOpen)
         {
             log.Error("The window could not be opened: " + window.Failure);
@@ -75,6 +76,8 @@ sealed class DesktopHost : IDisposable
         input.Open(engine, log);
 
         Loop();
+        var (width, height) = window.WindowedSize;
+        game.RememberSettings(width, height, window.Fullscreen);
         return 0;
     }
 

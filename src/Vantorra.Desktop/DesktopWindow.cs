@@ -46,6 +46,9 @@ sealed class DesktopWindow : IDisposable
         if (options.Fullscreen == true) ToggleFullscreen();
     }
 
+    /// <summary>The window's size out of full screen (in full screen, the size it goes back to).</summary>
+    public (int Width, int Height) WindowedSize => Fullscreen ? (windowedWidth, windowedHeight) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>True once the player has closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 

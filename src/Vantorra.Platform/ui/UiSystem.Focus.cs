@@ -16,7 +16,8 @@ namespace Vantorra.Platform.Ui;
 /// off to the side); at the last button in a direction it stays. Submit presses the focused button.</item>
 /// <item>When the focused button can no longer be reached (a dialog opened over it, its screen closed), the
 /// focus goes to the button it was on before, if that one can be reached again (closing a dialog gives it
-/// back to the button that opened it), else to the new screen's first button.</item>
+/// back to the button that opened it), else to the first button the new screen names; with neither it
+/// hides until the next key.</item>
 /// <item>A focused button inside a scroll view is scrolled into view.</item>
 /// </list>
 /// The host draws the focus (<see cref="Focused"/>) as a ring around the button.
@@ -85,21 +86,25 @@ public sealed partial class UiSystem
         return d;
     }
 
-    /// <summary>Once a frame: the focus stays on a button that can be reached.</summary>
+    /// <summary>
+    /// Once a frame: the focus stays on a button that can be reached. When its button goes, it moves
+    /// to the latest button it was on that can be reached again, else to the first button of a
+    /// screen that names one; else it hides until the next key (back to driving, the focus would only
+    /// be in the way).
+    /// </summary>
     void SettleFocus()
     {
         if (!focusShown) return;
         if (focused != null && focused.IsLive && CanFocus(focused)) return;
-        var list = FocusCandidates();
-        var next = Settled(list);
+        var next = Settled(FocusCandidates(), nearestIfUnnamed: false);
         if (focused != null && focused.IsLive) Remember(focused);
         focused = next;
         if (next == null) focusShown = false;
         else Reveal(next);
     }
 
-    /// <summary>Where the focus goes on a screen: back to the latest button it was on, else the first button.</summary>
-    Button? Settled(IReadOnlyList<Button> list)
+    /// <summary>Where the focus goes on a screen: back to the latest button it was on, else the screen's first button (by default the one nearest the middle).</summary>
+    Button? Settled(IReadOnlyList<Button> list, bool nearestIfUnnamed = true)
     {
         if (list.Count == 0) return null;
         for (int i = focusTrail.Count - 1; i >= 0; i--)
@@ -114,7 +119,7 @@ public sealed partial class UiSystem
         }
         Button? first = null;
         foreach (var b in list) if (b.FocusFirst) first = b;
-        if (first != null) return first;
+        if (first != null || !nearestIfUnnamed) return first;
         var centre = Area.Center;
         return list.MinBy(b => Vector2.DistanceSquared(b.ScreenRect.Center, centre));
     }

@@ -9,6 +9,10 @@ namespace Vantorra.Platform.Ui;
 /// holding it, and lets go when the key comes up or when the pedal is covered or hidden (a key that
 /// went down on a covered pedal does nothing to it, even after the cover is gone);</item>
 /// <item>Cancel presses the button marked with <see cref="EscapeButton"/> (back, close, pause);</item>
+/// <item>a key a screen binds to one of its buttons (<see cref="ShortcutButton"/>) presses that button when
+/// a press could reach it: Previous and Next (the shoulder buttons, and Left and Right, which otherwise
+/// move the focus) browse, and Submit (Enter, the south button) presses the screen's Confirm button
+/// while no focus shows; so a screen's own binding wins over the focus;</item>
 /// <item>the arrows move the focus and Submit presses the focused button (see the focus).</item>
 /// </list>
 /// So a key that means both (the Up arrow: focus up and the pedal) drives while the pedal can be
@@ -38,6 +42,11 @@ public sealed partial class UiSystem
             if (!repeat) EscapeButton.Press(engine);
             return;
         }
+        if (meaning.HasFlag(GameKeys.Previous) && ShortcutButton.Press(engine, Shortcut.Previous)) return;
+        if (meaning.HasFlag(GameKeys.Next) && ShortcutButton.Press(engine, Shortcut.Next)) return;
+        // Space means Submit only in menus; it never buys or drives off by itself.
+        if (meaning.HasFlag(GameKeys.Submit) && !meaning.HasFlag(GameKeys.Pedal) && Focused == null && !repeat
+            && ShortcutButton.Press(engine, Shortcut.Confirm)) return;
         Navigate(meaning, repeat);
     }
 

@@ -1,5 +1,7 @@
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Boot;
 
@@ -11,13 +13,36 @@ namespace Vantorra.Boot;
 public sealed class BootedGame : IDisposable
 {
     readonly FileLogSink logFile;
+    readonly PlatformSettings remembered;
 
-    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile)
+    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile, HostOptions options, PlatformSettings remembered)
     {
         Engine = engine;
         FirstScene = firstScene;
         DataFolder = dataFolder;
         this.logFile = logFile;
+        Options = options;
+        this.remembered = remembered;
+    }
+
+    /// <summary>The command line's options with the remembered window in the place of what it left unsaid: the window to open.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>
+    /// Keeps the quality level in force and the window (its size out of full screen, and whether
+    /// it is full screen) in the platform's settings file for the next run; false when nothing was
+    /// written (a trial run, a host that keeps no settings, or a disk that refused).
+    /// </summary>
+    public bool RememberSettings(int windowWidth, int windowHeight, bool fullscreen)
+    {
+        if (remembered == null) return false;
+        var settings = remembered with
+        {
+            QualityLevel = Math.Clamp(Engine.Quality.Level, QualitySettings.Low, QualitySettings.High),
+            WindowSize = (Math.Clamp(windowWidth, PlatformSettings.MinWidth, PlatformSettings.MaxSide), Math.Clamp(windowHeight, PlatformSettings.MinHeight, PlatformSettings.MaxSide)),
+            Fullscreen = fullscreen,
+        };
+        return settings.Save(DataFolder, Engine.Log);
     }
 
     public Engine Engine { get; }

@@ -19,7 +19,8 @@ namespace Vantorra.Boot;
 /// exist, a level file that does not pass its checks), refused before anything is opened or
 /// written; the log (the host's sink and "vantorra.log" in the data folder); the progress store
 /// (the file in the data folder, or a throw-away one in memory for a trial run); the game's data
-/// assets; the engine with the game's scenes and the host's own; the level asked for; the ad
+/// assets; the platform's remembered settings (the quality level at once, the window for the host
+/// to open); the engine with the game's scenes and the host's own; the level asked for; the ad
 /// controller when the run starts past the first scene (which otherwise makes it); the autopilot
 /// when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
@@ -46,12 +47,13 @@ public static class GameBoot
         GameAssets.Register();
         if (host.Music)
         {
-            // The music takes a moment to synthesise: start on it while the host opens its window.
+            // The menu's music takes a moment to synthesise: start on it while the host opens its window.
             SoundLookup.Prepare(BackgroundMusic.MenuTrack);
-            SoundLookup.Prepare(BackgroundMusic.DriveTrack);
         }
 
+        var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
+        if (settings != null) engine.Quality.Level = settings.QualityLevel;
         var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
         GameScenes.Register(engine, levels, ads);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
@@ -62,7 +64,18 @@ public static class GameBoot
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, ads);
         if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
         engine.Scenes.LoadScene(first);
-        return (new BootedGame(engine, first, dataFolder, logFile), null);
+        // A trial run leaves the player's settings as they were, as it does the progress.
+        bool keepSettings = settings != null && !(options.IsTrial && options.DataDir == null);
+        return (new BootedGame(engine, first, dataFolder, logFile, WithRememberedWindow(options, settings), keepSettings ? settings : null), null);
+    }
+
+    /// <summary>The window the command line names, else the remembered one: its size unless --size is given, full screen unless --windowed or --fullscreen is.</summary>
+    public static HostOptions WithRememberedWindow(HostOptions options, PlatformSettings settings)
+    {
+        if (settings == null) return options;
+        if (!options.SizeGiven && settings.WindowSize is (int width, int height)) options = options with { Width = width, Height = height };
+        if (options.Fullscreen == null && settings.Fullscreen is bool full) options = options with { Fullscreen = full };
+        return options;
     }
 
     /// <summary>

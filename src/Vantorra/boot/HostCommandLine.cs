@@ -101,6 +101,7 @@ sealed class HostCommandLine
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Width = result.GetValue(size)?.Width ?? HostOptions.DefaultWidth,
             Height = result.GetValue(size)?.Height ?? HostOptions.DefaultHeight,
+            SizeGiven = result.GetValue(size) != null,
             Scene = result.GetValue(scene),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),

@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool? Fullscreen { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when <c>--size</c> named the window's size (else a remembered size may take the place of the default).</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Scene to start in instead of the first one.</summary>
     public string Scene { get; init; }
     /// <summary>Run this many frames, then exit normally.</summary>

@@ -25,6 +25,8 @@ public static class GameScenes
         new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, _) => MainMenuScene.Build(e)),
         new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, (e, s) => GamePlayScene.Build(e, s.Levels)),
+        new(SceneNames.Garage, -1, (e, _) => GarageScene.Build(e, atCashCounter: false)),
+        new(SceneNames.GarageShop, -1, (e, _) => GarageScene.Build(e, atCashCounter: true)),
         // Developer previews, opened only with --scene.
         new(CityPreview.SceneName, -1, (e, _) => CityPreview.Build(e)),
         new(ModelPreview.SceneName, -1, (e, _) => ModelPreview.Build(e)),

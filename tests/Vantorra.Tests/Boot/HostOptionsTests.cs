@@ -15,7 +15,7 @@ public class HostOptionsTests
     public void No_arguments_give_a_1280_by_720_window_with_nothing_else_set()
     {
         var o = Ok();
-        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Equal((1280, 720, false), (o.Width, o.Height, o.SizeGiven));
         Assert.Null(o.Fullscreen);
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
@@ -32,7 +32,7 @@ public class HostOptionsTests
             "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--ad-fill", "0.25", "--help");
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.True(o.Fullscreen);
-        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal((1920, 1080, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);

@@ -42,7 +42,8 @@ public class DesktopSmokeTests
     [DesktopFact]
     public void At_every_window_shape_the_banner_spans_the_bottom_edge_and_a_full_screen_ad_covers_every_corner()
     {
-        var launcher = DisplayLauncher.Find() ?? throw new InvalidOperationException("CI needs a display or xvfb-run for the desktop smoke test");
+        using var display = SharedDisplay.Open();
+        var launcher = display.Launcher;
         var dir = Directory.CreateTempSubdirectory("vantorra-shapes-");
         // A few at a time: the loading screen shows its ad 2 s of game time in and moves on after
         // 6 s of real time, so its frames must not crawl.

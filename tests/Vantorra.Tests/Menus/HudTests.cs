@@ -195,6 +195,20 @@ public class HudTests
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("CarShopButton", "Garage", false)]
+    [InlineData("ShopButton", "GarageShop", true)]
+    public void Before_the_drive_the_garage_and_shop_buttons_open_the_garage(string button, string scene, bool atCashCounter)
+    {
+        using var rig = new LoopRig();
+        Play(rig);
+        Assert.Null(rig.Object(button).Transform.Find("SoonTag"));
+        rig.Click(button);
+        rig.Frames(1);
+        Assert.Equal(scene, rig.Scene);
+        Assert.Equal(atCashCounter, rig.Shown("CashPanel"));
+    }
+
     [Fact]
     public void The_pedal_feeds_horizontal_while_held()
     {

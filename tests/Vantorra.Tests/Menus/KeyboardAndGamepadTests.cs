@@ -41,9 +41,11 @@ public class KeyboardAndGamepadTests
         rig.Open(SceneNames.MainMenu);
         rig.Host.TapKey(d.Down);
         Assert.Equal("PlayButton", Focused(rig));
+        rig.Host.TapKey(d.Down);
+        Assert.Equal("AchievementsButton", Focused(rig));
         rig.Host.TapKey(d.Left);
-        Assert.Equal("MoreGamesButton", Focused(rig));
-        rig.Host.TapKey(d.Right);
+        Assert.Equal("SettingsButton", Focused(rig));
+        rig.Host.TapKey(d.Up);
         Assert.Equal("PlayButton", Focused(rig));
 
         rig.Host.TapKey(d.Submit);
@@ -104,7 +106,16 @@ public class KeyboardAndGamepadTests
         rig.Host.TapKey(d.Submit);
         Assert.False(rig.Shown("PausePanel"));
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
-        Assert.Equal("PauseButton", Focused(rig));     // back on the button that opened it
+        Assert.Null(Focused(rig));                     // back to driving: the HUD names no first button
+
+        // The HUD's buttons take the focus by Down, Left and Right (Up also holds the pedal on a keyboard).
+        rig.Host.TapKey(d.Down);
+        rig.Host.TapKey(d.Left);
+        Assert.Equal("CarShopButton", Focused(rig));
+        rig.Host.TapKey(d.Cancel);
+        Assert.Equal("ResumeButton", Focused(rig));
+        rig.Host.TapKey(d.Cancel);
+        Assert.Equal("CarShopButton", Focused(rig));   // back where it was before the panel
 
         rig.Host.TapKey(d.Cancel);
         rig.Host.TapKey(d.Cancel);

@@ -25,6 +25,8 @@ public sealed class ShippedBuildTests : IDisposable
     public ShippedBuildTests()
     {
         AdsManager.instance = null;
+        // The shipped catalog, whichever test ran before: the level and the garage scenes make its cars.
+        Vantorra.Content.GameAssets.Register();
         PlayerBank.instace = null;
         GameScenes.Register(host.Engine);
     }

@@ -35,6 +35,7 @@ internal sealed class PictureCatalog
         PedalPicture.AddTo(catalog);
         HelpPicture.AddTo(catalog);
         PanelPieces.AddTo(catalog);
+        ClaimPictures.AddTo(catalog);
         LogoPicture.AddTo(catalog);
         ParticleTextures.AddTo(catalog);
         return catalog;

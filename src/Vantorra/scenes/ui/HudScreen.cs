@@ -10,7 +10,7 @@ namespace Vantorra.Scenes.Ui;
 
 /// <summary>
 /// The gameplay HUD: pause button, level badge, the cash collected, the booster and slow-motion
-/// indicators, the pedal, the help picture, the garage and shop buttons (not open yet), the
+/// indicators, the pedal, the help picture, the garage and shop buttons, the
 /// mission panel, the rider message panel, the rating prompt and the pause panel.
 /// </summary>
 internal static class HudScreen
@@ -46,8 +46,11 @@ internal static class HudScreen
         hud.helpImg = help;
 
         // High enough that their captions clear the banner ad along the bottom.
-        hud.carShopBtn = Widgets.Soon(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -100), 92, "Garage", "Garage").SceneObject;
-        hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -100), 92, "CashStack", "Shop").SceneObject;
+        // Before the drive: the garage, and the shop, which is the garage opened at its cash counter.
+        hud.carShopBtn = Widgets.Captioned(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -100), 92, "Garage", Look.Blue, "Garage")
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.Garage).SceneObject;
+        hud.shopBtn = Widgets.Captioned(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -100), 92, "CashStack", Look.Taxi, "Shop")
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.GarageShop).SceneObject;
 
         hud.missionInfo = MissionPanel(root);
         // The riders' lines sit on the left under the pause button, below the modals.
