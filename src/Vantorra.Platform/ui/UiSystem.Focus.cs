@@ -16,8 +16,8 @@ namespace Vantorra.Platform.Ui;
 /// off to the side); at the last button in a direction it stays. Submit presses the focused button.</item>
 /// <item>When the focused button can no longer be reached (a dialog opened over it, its screen closed), the
 /// focus goes to the button it was on before, if that one can be reached again (closing a dialog gives it
-/// back to the button that opened it), else to the first button the new screen names; with neither it
-/// hides until the next key.</item>
+/// back to the button that opened it), else to the new screen's first button; when a dialog closes onto a
+/// screen that names no first button and none it was on before, the focus hides until the next key.</item>
 /// <item>A focused button inside a scroll view is scrolled into view.</item>
 /// </list>
 /// The host draws the focus (<see cref="Focused"/>) as a ring around the button.
@@ -87,16 +87,17 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Once a frame: the focus stays on a button that can be reached. When its button goes, it moves
-    /// to the latest button it was on that can be reached again, else to the first button of a
-    /// screen that names one; else it hides until the next key (back to driving, the focus would only
-    /// be in the way).
+    /// Once a frame: the focus stays on a button that can be reached. When something opens over its
+    /// button, it moves to the new screen's first button; when its button goes (its dialog closed), to
+    /// the latest button it was on that can be reached again, else to the first button of a screen that
+    /// names one, else it hides until the next key (back to driving, a ring would only be in the way).
     /// </summary>
     void SettleFocus()
     {
         if (!focusShown) return;
         if (focused != null && focused.IsLive && CanFocus(focused)) return;
-        var next = Settled(FocusCandidates(), nearestIfUnnamed: false);
+        bool covered = focused != null && focused.IsLive && focused.IsActiveAndEnabled && focused.Interactable && focused.Canvas is { IsShown: true };
+        var next = Settled(FocusCandidates(), nearestIfUnnamed: covered);
         if (focused != null && focused.IsLive) Remember(focused);
         focused = next;
         if (next == null) focusShown = false;

@@ -194,4 +194,45 @@ public class KeyboardAndGamepadTests
         rig.Frames(1);
         Assert.Equal(SceneNames.LoadingScn, rig.Scene);
     }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_settings_panel_and_the_achievement_board_take_the_focus_and_give_it_back(Device d)
+    {
+        using var rig = new LoopRig();
+        rig.Open(SceneNames.MainMenu);
+        foreach (var (button, panel) in new[] { ("SettingsButton", "SettingsPanel"), ("AchievementsButton", "AchievementBoard") })
+        {
+            rig.Engine.Ui.Focus(rig.Object(button).GetBehaviour<Button>());
+            rig.Host.TapKey(d.Submit);
+            Assert.True(rig.Shown(panel), panel);
+            var inside = rig.Engine.Ui.Focused;
+            Assert.True(inside != null && inside.Transform.IsUnder(rig.Object(panel).Transform), $"{panel}: the focus is on {inside?.Name}");
+            rig.Host.TapKey(d.Down);
+            Assert.True(rig.Engine.Ui.Focused.Transform.IsUnder(rig.Object(panel).Transform), $"{panel}: Down left the panel");
+            rig.Host.TapKey(d.Cancel);
+            Assert.False(rig.Shown(panel), panel);
+            Assert.Equal(button, Focused(rig));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void In_the_garage_left_and_right_browse_the_cars_even_with_the_focus_showing(Device d)
+    {
+        Vantorra.Content.GameAssets.Register();
+        using var rig = new LoopRig();
+        rig.Open(SceneNames.Garage);
+        var garage = rig.Find<PlayerSelectManager>();
+        rig.Host.TapKey(d.Right);
+        Assert.Equal(1, garage.playerIndex);
+        Assert.Null(Focused(rig));                     // the screen's own keys, not the focus
+        rig.Host.TapKey(d.Down);                       // shows the focus
+        Assert.NotNull(Focused(rig));
+        rig.Host.TapKey(d.Left);
+        Assert.Equal(0, garage.playerIndex);
+        Assert.Equal(0, rig.Store.GetInt(ProgressKeys.SelectedPlayerIndex));
+        rig.Host.TapKey(d.Cancel);                     // home, loaded in the background
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.MainMenu, 60));
+    }
 }

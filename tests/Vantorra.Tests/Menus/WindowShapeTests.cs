@@ -71,6 +71,37 @@ public class WindowShapeTests
         NothingOffTheWindow(rig);
     }
 
+    static readonly (string Name, Edge X, Edge Y, float Dx, float Dy)[] Garage =
+    {
+        ("HomeButton", Edge.Start, Edge.Start, 28, 28),
+        ("TitleBadge", Edge.Middle, Edge.Start, 0, 24),
+        ("PreviousCarButton", Edge.Start, Edge.Middle, 36, -40),
+        ("NextCarButton", Edge.End, Edge.Middle, 36, -40),
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_settings_the_achievements_and_the_garage_fill_the_window_too(int width, int height)
+    {
+        Vantorra.Content.GameAssets.Register();
+        using var rig = new LoopRig();
+        rig.Engine.Screen.Width = width;
+        rig.Engine.Screen.Height = height;
+        rig.Open("MainMenu");
+        var area = rig.Engine.Ui.Area;
+        rig.Click("SettingsButton");
+        Covers(area, Rect(rig, "SettingsPanel/Dim"));
+        NothingOffTheWindow(rig);
+        rig.Click("CloseButton");
+        rig.Click("AchievementsButton");
+        Covers(area, Rect(rig, "AchievementBoard/Sky"));
+        NothingOffTheWindow(rig);
+
+        rig.Open("Garage");
+        AtEdges(rig, Garage);
+        NothingOffTheWindow(rig);
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_hud_keeps_its_corners_and_every_dialog_over_it_dims_the_whole_window(int width, int height)
