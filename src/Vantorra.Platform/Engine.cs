@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Collectibles;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Net;
 using Vantorra.Platform.Overlays;
 using Vantorra.Platform.Paths;
 using Vantorra.Platform.Physics;
@@ -55,6 +56,7 @@ public sealed partial class Engine : IDisposable
     bool behavioursHaveGaps;
     bool objectsHaveGaps;
     bool disposed;
+    IWebClient? web;
 
     public Engine(IProgressStore? store = null, Log? log = null, int? seed = null)
     {
@@ -85,6 +87,15 @@ public sealed partial class Engine : IDisposable
     public Random Random { get; set; }
     /// <summary>The device's local clock; the only way game code reads the wall clock.</summary>
     public Func<DateTimeOffset> DeviceNow { get; set; } = () => DateTimeOffset.Now;
+    /// <summary>
+    /// Plain HTTP GETs polled once a frame (the network time); <see cref="HttpWebClient"/> unless a
+    /// host or a test sets another. The engine's end disposes it, cancelling what still runs.
+    /// </summary>
+    public IWebClient Web
+    {
+        get => web ??= new HttpWebClient();
+        set => web = value;
+    }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -368,6 +379,7 @@ public sealed partial class Engine : IDisposable
         if (disposed) return;
         disposed = true;
         DestroyEverything();
+        (web as IDisposable)?.Dispose();
         try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
         try { Store.Dispose(); } catch (Exception e) { Log.Error($"Progress store could not be closed: {e.Message}"); }
     }

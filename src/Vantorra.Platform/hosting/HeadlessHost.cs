@@ -1,4 +1,5 @@
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
 using Vantorra.Platform.Ui;
 
@@ -6,7 +7,8 @@ namespace Vantorra.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: a clock the caller steps, scripted input, no drawing,
-/// no sound. Tests, the level autopilot and the benchmarks drive the game through it.
+/// no sound, and no network (<see cref="NoNetwork"/>) unless one is given to its engine.
+/// Tests, the level autopilot and the benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -19,7 +21,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(IProgressStore? store = null, int? seed = DefaultSeed)
     {
         Lines = new MemoryLogSink();
-        Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed);
+        Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed) { Web = new NoNetwork() };
     }
 
     /// <summary>Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.</summary>

@@ -2,6 +2,7 @@ using Vantorra.Ads;
 using Vantorra.Content;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
 using Vantorra.Platform.Hosting;
@@ -20,7 +21,8 @@ namespace Vantorra.Boot;
 /// written; the log (the host's sink and "vantorra.log" in the data folder); the progress store
 /// (the file in the data folder, or a throw-away one in memory for a trial run); the game's data
 /// assets; the platform's remembered settings (the quality level at once, the window for the host
-/// to open); the engine with the game's scenes and the host's own; the level asked for; the ad
+/// to open); the engine with its network (the host's, or HTTP) and the game's scenes, whose rewards
+/// take their time as the command line says, and the host's own scenes; the level asked for; the ad
 /// controller when the run starts past the first scene (which otherwise makes it); the autopilot
 /// when asked; and the first scene, which the engine builds in its next frame.</para>
 /// </summary>
@@ -54,8 +56,9 @@ public static class GameBoot
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
+        if (host.Web != null) engine.Web = host.Web;
         var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
-        GameScenes.Register(engine, levels, ads);
+        GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock), ads);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);

@@ -23,7 +23,8 @@ sealed class HostCommandLine
     readonly Command command = new(ProgramName);
 
     readonly Option<string> dataDir, scene, screenshot, levelFile;
-    readonly Option<bool> windowed, fullscreen, autopilot, headless, help;
+    readonly Option<List<string>> timeSources;
+    readonly Option<bool> windowed, fullscreen, autopilot, headless, deviceClock, help;
     readonly Option<(int Width, int Height)?> size;
     readonly Option<int?> frames, level;
     readonly Option<double?> bench, adFill;
@@ -57,6 +58,10 @@ sealed class HostCommandLine
         autopilot = Flag("--autopilot", "let the autopilot drive");
         headless = Flag("--headless", "no window; with --autopilot, play the levels (all, or --level N) as fast as\n" +
             "possible, one line per level; exit status 0 when all were completed");
+        timeSources = Addresses("--time-source", "URL",
+            "take the rewards' time from the time service at URL (repeat it for more, tried\n" +
+            "in order); replaces the game's list of time services");
+        deviceClock = Flag("--device-clock", "take the rewards' time from this computer's clock (play without a network)");
         help = Flag("--help", "show this text", "-h", "-?");
     }
 
@@ -111,10 +116,13 @@ sealed class HostCommandLine
             AdFill = result.GetValue(adFill),
             Autopilot = result.GetValue(autopilot),
             Headless = result.GetValue(headless),
+            TimeSources = result.GetValue(timeSources) is { Count: > 0 } sources ? sources : null,
+            DeviceClock = result.GetValue(deviceClock),
             Help = result.GetValue(help),
         };
         if (result.GetValue(windowed) && result.GetValue(fullscreen)) return Fail("--windowed and --fullscreen cannot be used together");
         if (o.Headless && !o.Autopilot) return Fail("--headless needs --autopilot: without a window only the autopilot can play");
+        if (o.DeviceClock && o.TimeSources != null) return Fail("--time-source and --device-clock cannot be used together");
         return (o, null);
     }
 
@@ -151,6 +159,32 @@ sealed class HostCommandLine
             var parsed = parse(value);
             if (parsed == null) r.AddError($"option {name} expects {expects}, not '{value}'");
             return parsed;
+        };
+        return Add(option);
+    }
+
+    /// <summary>Web addresses, every use counting, in order; null when the option is not given.</summary>
+    Option<List<string>> Addresses(string name, string valueName, string description)
+    {
+        var option = new Option<List<string>>(name) { HelpName = valueName, Description = description };
+        option.CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0 || r.Parent is OptionResult { IdentifierTokenCount: var uses } && uses > r.Tokens.Count)
+            {
+                r.AddError($"option {name} needs a value");
+                return null;
+            }
+            var values = r.Tokens.Select(t => t.Value).ToList();
+            foreach (var value in values)
+            {
+                bool web = Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+                if (web) continue;
+                r.AddError(value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)
+                    ? $"option {name} needs a value"
+                    : $"option {name} expects an http or https address, not '{value}'");
+                return null;
+            }
+            return values;
         };
         return Add(option);
     }

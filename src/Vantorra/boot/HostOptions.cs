@@ -34,6 +34,10 @@ public sealed record HostOptions
     public int? Level { get; init; }
     /// <summary>Play the level in this level file, in place of <see cref="Level"/> (or of level 1).</summary>
     public string LevelFile { get; init; }
+    /// <summary>The time services the rewards ask, in order, in place of the game's own list; null for the game's list.</summary>
+    public IReadOnlyList<string> TimeSources { get; init; }
+    /// <summary>The rewards take their time from the device's clock instead of a time service.</summary>
+    public bool DeviceClock { get; init; }
     /// <summary>The chance, 0 to 1, that each request of the stand-in ad networks fills; 0 turns every ad off; null keeps their own rates.</summary>
     public double? AdFill { get; init; }
 

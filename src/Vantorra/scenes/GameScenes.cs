@@ -1,5 +1,6 @@
 using Vantorra.Ads;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Scenes.City;
 using Vantorra.Scenes.Levels;
@@ -13,16 +14,16 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    sealed record Entry(string Name, int Position, Action<Engine, Inputs> Build);
+    sealed record Entry(string Name, int Position, Action<Engine, Settings> Build);
 
-    /// <summary>What the boot hands the builders: the levels "GamePlay" plays, the ad networks the first scene's controller talks to.</summary>
-    sealed record Inputs(LevelSet Levels, AdsServices Ads);
+    /// <summary>What the boot chose for the scenes: the levels played, where the reward clock takes its time, the ad networks the first scene's controller talks to.</summary>
+    sealed record Settings(LevelSet Levels, RewardClockSettings RewardClock, AdsServices Ads);
 
     // One line per scene: name, build position, builder.
     static readonly Entry[] Entries =
     {
         new(SceneNames.Splash, SceneNames.SplashPosition, (e, s) => SplashScene.Build(e, s.Ads)),
-        new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, _) => MainMenuScene.Build(e)),
+        new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, s) => MainMenuScene.Build(e, s.RewardClock)),
         new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, (e, s) => GamePlayScene.Build(e, s.Levels)),
         new(SceneNames.Garage, -1, (e, _) => GarageScene.Build(e, atCashCounter: false)),
@@ -37,12 +38,15 @@ public static class GameScenes
 
     /// <summary>
     /// Registers every scene; "GamePlay" plays <paramref name="levels"/>, or the shipped levels when
-    /// null; the first scene's ad controller talks to <paramref name="ads"/>, or to our stand-ins when null.
+    /// null; the reward objects of "MainMenu" take their time as <paramref name="rewardClock"/> says,
+    /// or from the network clock on the game's time sources when null; the first scene's ad controller
+    /// talks to <paramref name="ads"/>, or to our stand-ins when null.
     /// </summary>
-    public static void Register(Engine engine, LevelSet levels = null, AdsServices ads = null)
+    public static void Register(Engine engine, LevelSet levels = null, RewardClockSettings rewardClock = null, AdsServices ads = null)
     {
         // The shipped set is looked up when the scene is built, so it is read only when a level is played.
         foreach (var entry in Entries)
-            engine.Scenes.Register(entry.Name, entry.Position, e => entry.Build(e, new Inputs(levels ?? LevelLoader.Shipped, ads)));
+            engine.Scenes.Register(entry.Name, entry.Position,
+                e => entry.Build(e, new Settings(levels ?? LevelLoader.Shipped, rewardClock ?? RewardClockSettings.Default, ads)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Menus;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -9,12 +10,13 @@ namespace Vantorra.Scenes;
 
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
-/// garage, the settings and the achievement board, the store links and quit (which asks first), and
-/// the parts of the game still to come shown greyed as "soon".
+/// garage, the settings and the achievement board, the rewards (the daily popup and the timed
+/// reward behind the Rewards button, on the reward clock the boot chose), the store links and
+/// quit (which asks first), and the parts of the game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, RewardClockSettings clock = null)
     {
         var canvas = UiBuild.Screen(engine, "MainMenuCanvas").SceneObject;
         var menu = canvas.AddBehaviour<MainMenuManager>();
@@ -36,7 +38,7 @@ public static class MainMenuScene
         var row = new (string Name, string Icon, string Caption, Color? Open)[]
         {
             ("GarageButton", "Garage", "Garage", Look.Blue), ("SettingsButton", "Settings", "Settings", Look.Go),
-            ("AchievementsButton", "Trophy", "Achievements", Look.Purple), ("RewardsButton", "Gift", "Rewards", null),
+            ("AchievementsButton", "Trophy", "Achievements", Look.Purple), ("RewardsButton", "Gift", "Rewards", Look.Taxi),
             ("SocialLoginButton", "SocialLogin", "Log In", null), ("LeaderboardButton", "Leaderboard", "Leaderboard", null),
         };
         var buttons = new Dictionary<string, Button>();
@@ -53,8 +55,12 @@ public static class MainMenuScene
         // Made last so they are drawn over the menu while they are open; the quit button asks first.
         buttons["SettingsButton"].Toggles(SettingsPanel.Build(canvas, BackgroundMusic.MenuVolume).SceneObject, true);
         buttons["AchievementsButton"].Toggles(AchievementScreen.Build(canvas).SceneObject, true);
+        TimedRewardsScreen.OpensFrom(buttons["RewardsButton"], canvas);
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
         quit.Toggles(QuitConfirm.Build(canvas, menu), true);
+        // Kept across scene loads: the first visit's pair stays, later visits' copies remove themselves.
+        DailyRewardsPopup.Build(engine, clock ?? RewardClockSettings.Default);
+        TimedRewardsScreen.Build(engine, clock ?? RewardClockSettings.Default);
         BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, BackgroundMusic.MenuVolume);
     }
 

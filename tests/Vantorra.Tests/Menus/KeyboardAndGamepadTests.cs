@@ -235,4 +235,27 @@ public class KeyboardAndGamepadTests
         rig.Host.TapKey(d.Cancel);                     // home, loaded in the background
         Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.MainMenu, 60));
     }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_daily_popup_and_the_timed_reward_screen(Device d)
+    {
+        using var rig = new Vantorra.Tests.Economy.RewardRig();
+        var ui = rig.Engine.Ui;
+        Assert.True(rig.Popup.canvas.Enabled);
+        rig.Host.TapKey(d.Down);
+        Assert.True(ui.Focused != null && ui.Focused.Transform.IsUnder(rig.Popup.canvas.Transform), $"the focus is on {ui.Focused?.Name}");
+        rig.Host.TapKey(d.Cancel);
+        Assert.False(rig.Popup.canvas.Enabled);
+
+        var rewards = rig.Engine.Find("RewardsButton").GetBehaviour<Button>();
+        ui.Focus(rewards);
+        rig.Host.TapKey(d.Submit);
+        var timed = rig.Timed.SceneObject.GetBehaviourInChildren<Canvas>();
+        Assert.True(timed.Enabled);
+        Assert.True(ui.Focused != null && ui.Focused.Transform.IsUnder(timed.Transform), $"the focus is on {ui.Focused?.Name}");
+        rig.Host.TapKey(d.Cancel);
+        Assert.False(timed.Enabled);
+        Assert.Same(rewards, ui.Focused);
+    }
 }

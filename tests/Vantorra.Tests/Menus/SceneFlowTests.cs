@@ -107,7 +107,6 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData("RewardsButton")]
     [InlineData("SocialLoginButton")]
     [InlineData("LeaderboardButton")]
     public void Parts_still_to_come_stand_greyed_and_cannot_be_pressed(string name)

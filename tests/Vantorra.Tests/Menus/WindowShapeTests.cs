@@ -104,6 +104,23 @@ public class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void The_daily_popup_and_the_timed_reward_screen_dim_the_whole_window(int width, int height)
+    {
+        using var rig = new Vantorra.Tests.Economy.RewardRig(setUp: r =>
+        {
+            r.Engine.Screen.Width = width;
+            r.Engine.Screen.Height = height;
+        });
+        var area = rig.Engine.Ui.Area;
+        Covers(area, rig.Engine.Find("DailyRewardsCanvas").Transform.Find("Popup/Dim").SceneObject.GetBehaviour<UiRect>().ScreenRect);
+        NothingOffTheWindow(rig.Engine);
+        rig.OpenTimedScreen();
+        Covers(area, rig.Engine.Find("TimedRewardsCanvas").Transform.Find("Screen/Dim").SceneObject.GetBehaviour<UiRect>().ScreenRect);
+        NothingOffTheWindow(rig.Engine);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void The_hud_keeps_its_corners_and_every_dialog_over_it_dims_the_whole_window(int width, int height)
     {
         using var rig = new LoopRig();
@@ -195,10 +212,12 @@ public class WindowShapeTests
         Assert.True(r.Left <= area.Left && r.Top <= area.Top && r.Right >= area.Right && r.Bottom >= area.Bottom, $"{r} does not cover {area}");
 
     /// <summary>Every graphic's visible part (inside the masks above it) lies in the window.</summary>
-    static void NothingOffTheWindow(LoopRig rig)
+    static void NothingOffTheWindow(LoopRig rig) => NothingOffTheWindow(rig.Engine);
+
+    static void NothingOffTheWindow(Engine engine)
     {
-        var area = rig.Engine.Ui.Area;
-        foreach (var item in rig.Engine.Ui.DrawList())
+        var area = engine.Ui.Area;
+        foreach (var item in engine.Ui.DrawList())
         {
             var r = item.Clip is { } clip ? item.Rect.Intersect(clip) : item.Rect;
             if (r.Width <= 0 || r.Height <= 0) continue;
