@@ -16,7 +16,7 @@ namespace Vantorra.Desktop;
 /// The desktop program: the engine on a real clock in a real window. The game's boot makes the
 /// engine (store, log, scenes, the first scene); this host adds the window, the drawing, the input
 /// and the sound. Each frame it reads the input, runs the engine's frame with the measured time,
-/// then draws the scene graph, the user interface, the immediate-mode boxes and the overlays.
+/// then draws the scene graph, the user interface, the overlays and the immediate-mode boxes.
 /// Closing the window (or the game quitting, or the asked-for frames being done) ends it normally,
 /// with the progress store flushed.
 /// </summary>
@@ -97,6 +97,7 @@ sealed class DesktopHost : IDisposable
         uiRenderer = new UiRenderer(text, sprites);
         audio.Init(log);
         sounds = new SourcePlayer(audio);
+        input.Open(engine, log);
 
         bool shotWritten = Loop();
         var (width, height) = window.WindowedSize;
@@ -125,10 +126,10 @@ sealed class DesktopHost : IDisposable
             TrackFocus();
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
-            var ui = UiScale.Of(engine.Ui);
-            input.Update(engine, ui);
+            input.Update((float)realDelta);
 
             engine.Frame(realDelta);
+            var ui = UiScale.Of(engine.Ui);
 
             Raylib.BeginDrawing();
             Draw(ui);
@@ -170,8 +171,9 @@ sealed class DesktopHost : IDisposable
         collector.Collect(engine, drawList, out var camera, out var lighting);
         renderer.Draw(camera, lighting, drawList, collector);
         uiRenderer.Draw(engine.Ui, ui);
-        guiBoxes.Draw(engine.Gui);
         overlayPainter.Draw(engine.Overlays, ui);
+        // The immediate-mode boxes (the video-not-available box) go over everything, ads included.
+        guiBoxes.Draw(engine.Gui);
     }
 
     /// <summary>
@@ -195,6 +197,7 @@ sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Resources go before the audio device and the window that own them.
+        input.Close();
         sprites.Dispose();
         sounds?.Dispose();
         audio.Dispose();

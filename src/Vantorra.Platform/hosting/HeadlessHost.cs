@@ -88,6 +88,19 @@ public sealed class HeadlessHost : IDisposable
 
     public void SetAxis(string name, float value) => Engine.Input.SetAxis(name, value);
 
+    /// <summary>A key (or gamepad button) of this meaning goes down; applied at the start of the next frame.</summary>
+    public void KeyDown(GameKeys meaning) => Engine.InputEvents.KeyDown((int)meaning, meaning);
+
+    public void KeyUp(GameKeys meaning) => Engine.InputEvents.KeyUp((int)meaning, meaning);
+
+    /// <summary>A key goes down and up between two frames, then one frame runs.</summary>
+    public void TapKey(GameKeys meaning)
+    {
+        KeyDown(meaning);
+        KeyUp(meaning);
+        StepFrame();
+    }
+
     /// <summary>Builds a scene now (no frame needed).</summary>
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
 

@@ -5,6 +5,7 @@ using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Missions;
 using Vantorra.Platform;
+using Vantorra.Platform.Ads;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Store;
@@ -69,7 +70,8 @@ public static class GameBoot
         var engine = new Engine(store, log, host.Seed);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
         if (host.Web != null) engine.Web = host.Web;
-        GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock));
+        var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
+        GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock), ads);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);
@@ -80,7 +82,7 @@ public static class GameBoot
             LevelChoice.Choose(engine, level - 1);
         }
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
-        if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
+        if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, ads);
         if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
         engine.Scenes.LoadScene(first);
         // A trial run leaves the player's settings as they were, as it does the progress.

@@ -28,7 +28,7 @@ sealed class HostCommandLine
     readonly Option<bool> windowed, fullscreen, autopilot, headless, deviceClock, help;
     readonly Option<(int Width, int Height)?> size;
     readonly Option<int?> frames, level;
-    readonly Option<double?> bench;
+    readonly Option<double?> bench, adFill;
 
     public HostCommandLine(IReadOnlyList<string> args = null)
     {
@@ -54,6 +54,8 @@ sealed class HostCommandLine
         levelFile = Text("--level-file", "PATH", "a file path",
             "play the level in the level file PATH, checked like the game's own levels, in place of\n" +
             "level N (--level N, else 1); progress is thrown away unless --data-dir is given");
+        adFill = Value<double>("--ad-fill", "RATE", "the chance, 0 to 1, that each ad request fills (0: no ads at all)",
+            "a number from 0 to 1", v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double r) && r >= 0 && r <= 1 ? r : null);
         autopilot = Flag("--autopilot", "let the autopilot drive");
         headless = Flag("--headless", "no window; with --autopilot, play the levels (all, or --level N) as fast as\n" +
             "possible, one line per level; exit status 0 when all were completed");
@@ -112,6 +114,7 @@ sealed class HostCommandLine
             BenchSeconds = result.GetValue(bench),
             Level = result.GetValue(level),
             LevelFile = result.GetValue(levelFile),
+            AdFill = result.GetValue(adFill),
             Autopilot = result.GetValue(autopilot),
             Headless = result.GetValue(headless),
             TimeSources = result.GetValue(timeSources) is { Count: > 0 } sources ? sources : null,

@@ -38,6 +38,8 @@ public sealed record HostOptions
     public IReadOnlyList<string> TimeSources { get; init; }
     /// <summary>The rewards take their time from the device's clock instead of a time service.</summary>
     public bool DeviceClock { get; init; }
+    /// <summary>The chance, 0 to 1, that each request of the stand-in ad networks fills; 0 turns every ad off; null keeps their own rates.</summary>
+    public double? AdFill { get; init; }
 
     /// <summary>
     /// A run that plays what the command line chose (a level, a level file, the autopilot, the

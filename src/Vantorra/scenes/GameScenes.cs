@@ -1,3 +1,4 @@
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Platform;
@@ -15,13 +16,13 @@ public static class GameScenes
 {
     sealed record Entry(string Name, int Position, Action<Engine, Settings> Build);
 
-    /// <summary>What the boot chose for the scenes: the levels played and where the reward clock takes its time.</summary>
-    sealed record Settings(LevelSet Levels, RewardClockSettings RewardClock);
+    /// <summary>What the boot chose for the scenes: the levels played, where the reward clock takes its time, the ad networks the first scene's controller talks to.</summary>
+    sealed record Settings(LevelSet Levels, RewardClockSettings RewardClock, AdsServices Ads);
 
     // One line per scene: name, build position, builder.
     static readonly Entry[] Entries =
     {
-        new(SceneNames.Splash, SceneNames.SplashPosition, (e, _) => SplashScene.Build(e)),
+        new(SceneNames.Splash, SceneNames.SplashPosition, (e, s) => SplashScene.Build(e, s.Ads)),
         new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, s) => MainMenuScene.Build(e, s.RewardClock)),
         new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, (e, s) => GamePlayScene.Build(e, s.Levels)),
@@ -38,13 +39,14 @@ public static class GameScenes
     /// <summary>
     /// Registers every scene; "GamePlay" plays <paramref name="levels"/>, or the shipped levels when
     /// null; the reward objects of "MainMenu" take their time as <paramref name="rewardClock"/> says,
-    /// or from the network clock on the game's time sources when null.
+    /// or from the network clock on the game's time sources when null; the first scene's ad controller
+    /// talks to <paramref name="ads"/>, or to our stand-ins when null.
     /// </summary>
-    public static void Register(Engine engine, LevelSet levels = null, RewardClockSettings rewardClock = null)
+    public static void Register(Engine engine, LevelSet levels = null, RewardClockSettings rewardClock = null, AdsServices ads = null)
     {
         // The shipped set is looked up when the scene is built, so it is read only when a level is played.
         foreach (var entry in Entries)
             engine.Scenes.Register(entry.Name, entry.Position,
-                e => entry.Build(e, new Settings(levels ?? LevelLoader.Shipped, rewardClock ?? RewardClockSettings.Default)));
+                e => entry.Build(e, new Settings(levels ?? LevelLoader.Shipped, rewardClock ?? RewardClockSettings.Default, ads)));
     }
 }

@@ -12,7 +12,7 @@ namespace Vantorra.Scenes;
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
 /// garage, the settings and the achievement board, the rewards (the daily popup and the timed
 /// reward behind the Rewards button, on the reward clock the boot chose), the store links and
-/// quit, and the parts of the game still to come shown greyed as "soon".
+/// quit (which asks first), and the parts of the game still to come shown greyed as "soon".
 /// </summary>
 public static class MainMenuScene
 {
@@ -26,9 +26,9 @@ public static class MainMenuScene
             .AddBehaviour(new Image { Sprite = Look.Sprite("Logo"), PreserveAspect = true, RaycastTarget = false });
         menu.currency = CashChip(canvas, UiAnchor.TopRight, new Vector2(-28, 28));
 
-        Widgets.Round(canvas, "QuitButton", UiAnchor.TopLeft, new Vector2(28, 28), 76, "Close", Look.Stop).On(menu, nameof(MainMenuManager.OnCloseBtn));
+        var quit = Widgets.Round(canvas, "QuitButton", UiAnchor.TopLeft, new Vector2(28, 28), 76, "Close", Look.Stop).OnEscape();
 
-        var play = Widgets.Pill(canvas, "PlayButton", UiAnchor.Center, new Vector2(0, 30), new Vector2(380, 118), "PLAY", Look.Go, "Play", 48);
+        var play = Widgets.Pill(canvas, "PlayButton", UiAnchor.Center, new Vector2(0, 30), new Vector2(380, 118), "PLAY", Look.Go, "Play", 48).FocusedFirst();
 
         SideButton(canvas, "RateUsButton", new Vector2(40, -70), "RateStar", Look.Taxi, "Rate Us").On(menu, nameof(MainMenuManager.OnRateUsBtn));
         SideButton(canvas, "MoreGamesButton", new Vector2(40, 60), "Share", Look.Blue, "More Games").On(menu, nameof(MainMenuManager.OnMoreGamesBtn));
@@ -52,11 +52,12 @@ public static class MainMenuScene
         }
 
         buttons["GarageButton"].On(menu, nameof(MainMenuManager.SelectScene), SceneNames.Garage);
-        // Made last so they are drawn over the menu while they are open.
+        // Made last so they are drawn over the menu while they are open; the quit button asks first.
         buttons["SettingsButton"].Toggles(SettingsPanel.Build(canvas, BackgroundMusic.MenuVolume).SceneObject, true);
         buttons["AchievementsButton"].Toggles(AchievementScreen.Build(canvas).SceneObject, true);
         TimedRewardsScreen.OpensFrom(buttons["RewardsButton"], canvas);
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
+        quit.Toggles(QuitConfirm.Build(canvas, menu), true);
         // Kept across scene loads: the first visit's pair stays, later visits' copies remove themselves.
         DailyRewardsPopup.Build(engine, clock ?? RewardClockSettings.Default);
         TimedRewardsScreen.Build(engine, clock ?? RewardClockSettings.Default);

@@ -236,4 +236,23 @@ public sealed class GameBootTests : IDisposable
       "ambient": { "bus": false, "boats": 0, "birds": 0 }
     }
     """;
+
+    [Theory]
+    [InlineData("--ad-fill 0", true, 0.0)]
+    [InlineData("--ad-fill 1", false, 1.0)]
+    [InlineData("--scene MainMenu --ad-fill 0", true, 0.0)]
+    [InlineData("--level 2 --ad-fill 1", false, 1.0)]
+    public void The_ad_fill_option_reaches_the_controller_whichever_scene_makes_it(string line, bool allOff, double rate)
+    {
+        var (host, error) = GameBoot.StartHeadless(Options(line));
+        Assert.Null(error);
+        using (host)
+        {
+            host.StepFrame();
+            var settings = AdsManager.Current.Services.Settings;
+            Assert.Equal(allOff, settings.NoFills);
+            Assert.Equal(rate, settings.RewardedFillRate);
+            Assert.Equal(rate, settings.SecondaryFillRate);
+        }
+    }
 }

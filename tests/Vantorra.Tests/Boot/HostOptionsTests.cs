@@ -29,7 +29,7 @@ public class HostOptionsTests
     public void Every_option_is_read_with_a_separate_or_an_inline_value()
     {
         var o = Ok("--data-dir", "/tmp/v d", "--fullscreen", "--size=1920x1080", "--scene", "GamePlay",
-            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--help");
+            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--ad-fill", "0.25", "--help");
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.True(o.Fullscreen);
         Assert.Equal((1920, 1080, true), (o.Width, o.Height, o.SizeGiven));
@@ -37,6 +37,7 @@ public class HostOptionsTests
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);
         Assert.Equal(2.5, o.BenchSeconds);
+        Assert.Equal(0.25, o.AdFill);
         Assert.True(o.Help);
         Assert.False(Ok("--windowed").Fullscreen);
     }
@@ -75,6 +76,8 @@ public class HostOptionsTests
     [InlineData("unexpected argument 'Vantorra'", "Vantorra")]
     [InlineData("unexpected argument '@more.txt'", "@more.txt")]
     [InlineData("unknown option --colour", "--colour=red")]
+    [InlineData("option --ad-fill expects a number from 0 to 1, not '1.5'", "--ad-fill", "1.5")]
+    [InlineData("option --ad-fill expects a number from 0 to 1, not 'none'", "--ad-fill=none")]
     public void A_malformed_command_line_is_refused_with_a_message_naming_the_fault(string message, params string[] args)
     {
         var (options, error) = HostOptions.Parse(args);
@@ -103,7 +106,7 @@ public class HostOptionsTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--autopilot", "--headless", "--help" })
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--ad-fill", "--autopilot", "--headless", "--help" })
             Assert.Contains(name, HostOptions.Usage);
     }
 

@@ -24,8 +24,8 @@ public sealed class DesktopFactAttribute : FactAttribute
     }
 }
 
-/// <summary>How to start a program so that it has a display to open its window on.</summary>
-sealed record DisplayLauncher(string Program, string[] Prefix)
+/// <summary>How to start a program so that it has a display to open its window on (<paramref name="Display"/>: the display to name, if any).</summary>
+sealed record DisplayLauncher(string Program, string[] Prefix, string Display = null)
 {
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -50,7 +50,7 @@ sealed record DisplayLauncher(string Program, string[] Prefix)
         return Prefix.Length == 0 ? new DisplayLauncher("env", reset) : new DisplayLauncher(Program, [.. Prefix[..^1], "env", .. reset]);
     }
 
-    static string OnPath(string name)
+    internal static string OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -71,7 +71,53 @@ sealed record DisplayLauncher(string Program, string[] Prefix)
         };
         foreach (var a in Prefix) info.ArgumentList.Add(a);
         info.ArgumentList.Add(dll);
+        if (Display != null) info.Environment["DISPLAY"] = Display;
         foreach (var a in args) info.ArgumentList.Add(a);
         return info;
+    }
+}
+
+/// <summary>
+/// One display for several programs at once: the display there is, else a virtual one of our own,
+/// started with Xvfb choosing a free number itself (xvfb-run -a, started side by side, can pick the
+/// same number twice), and stopped again when done.
+/// </summary>
+sealed class SharedDisplay : IDisposable
+{
+    readonly Process server;
+
+    SharedDisplay(DisplayLauncher launcher, Process server)
+    {
+        Launcher = launcher;
+        this.server = server;
+    }
+
+    public DisplayLauncher Launcher { get; }
+
+    public static SharedDisplay Open()
+    {
+        var found = DisplayLauncher.Find() ?? throw new InvalidOperationException("CI needs a display or xvfb-run for the desktop smoke test");
+        if (found.Prefix.Length == 0) return new SharedDisplay(found, null);
+        var xvfb = DisplayLauncher.OnPath("Xvfb") ?? throw new InvalidOperationException("xvfb-run is installed but Xvfb is not on the path");
+        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        var server = Process.Start(info)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            server.Kill();
+            throw new InvalidOperationException("the virtual display did not start");
+        }
+        return new SharedDisplay(new DisplayLauncher("dotnet", [], ":" + number.Result.Trim()), server);
+    }
+
+    public void Dispose()
+    {
+        if (server == null) return;
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
     }
 }

@@ -15,6 +15,7 @@ public class RewardScreensTests
         rig.Host.ClickButton("PlayButton");
         Assert.True(rig.Engine.Find("LevelSelectionPanel") != null);
         rig.Host.ClickButton("BackButton");
+        rig.Host.StepFrame();                   // the menu opens again; the level list covered it till then
 
         rig.OpenTimedScreen();
         Assert.True(rig.Timed.isErrorConnect);

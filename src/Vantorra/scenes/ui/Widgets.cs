@@ -140,6 +140,20 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>Escape and a gamepad's back button press this button while its screen is on top (back, close).</summary>
+    public static Button OnEscape(this Button button)
+    {
+        button.SceneObject.AddBehaviour<EscapeButton>();
+        return button;
+    }
+
+    /// <summary>The keyboard and gamepad focus starts on this button when its screen or dialog comes on top.</summary>
+    public static Button FocusedFirst(this Button button)
+    {
+        button.FocusFirst = true;
+        return button;
+    }
+
     /// <summary>Wires a click to switching an object on or off.</summary>
     public static Button Toggles(this Button button, SceneObject target, bool active)
     {
