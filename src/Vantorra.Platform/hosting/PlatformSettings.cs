@@ -17,8 +17,8 @@ namespace Vantorra.Platform.Hosting;
 public sealed record PlatformSettings
 {
     public const string FileName = "settings.json";
-    /// <summary>The window sizes kept: at least the window's smallest size, at most a very large display.</summary>
-    public const int MinWidth = 320, MinHeight = 180, MaxSide = 16384;
+    /// <summary>The window sizes kept (and the ones <c>--size</c> takes): at least the window's smallest size, at most a very large display.</summary>
+    public const int MinWidth = 320, MinHeight = 180, MaxSide = 8192;
 
     /// <summary>0 Low, 1 Medium, 2 High.</summary>
     public int QualityLevel { get; init; } = QualitySettings.High;

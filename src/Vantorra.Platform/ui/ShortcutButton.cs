@@ -1,19 +1,20 @@
 namespace Vantorra.Platform.Ui;
 
-/// <summary>The keys a screen can bind to its buttons, named by what they mean, not by the device.</summary>
+/// <summary>The keys a screen can bind to its buttons, named by what they mean, not by the device (see <see cref="InputBindings"/>).</summary>
 public enum Shortcut
 {
-    /// <summary>Left, or a gamepad's left shoulder: the previous item of a list being browsed.</summary>
+    /// <summary>Left, Page Up, or a gamepad's d-pad left or left shoulder: the previous item of a list being browsed.</summary>
     Previous,
-    /// <summary>Right, or a gamepad's right shoulder: the next item.</summary>
+    /// <summary>Right, Page Down, or a gamepad's d-pad right or right shoulder: the next item.</summary>
     Next,
-    /// <summary>Enter: the screen's main action.</summary>
+    /// <summary>Enter or a gamepad's south button while no focus shows: the screen's main action.</summary>
     Confirm,
 }
 
 /// <summary>
 /// Marks a button that a key presses (the garage's arrows, its buy and drive buttons). Put it on the
-/// button's object. When the key goes down, the host presses the marked button that a player's
+/// button's object. When the key goes down (the key routing of <see cref="UiSystem"/>, where such a
+/// binding wins over moving the focus), the marked button is pressed that a player's
 /// press at its centre would reach: active, interactable, on a shown screen and not covered by
 /// anything (a modal's dim layer over it keeps the key from reaching it). Nothing is pressed while
 /// an overlay covers the game. Of several reachable buttons for one key, the one made last wins.

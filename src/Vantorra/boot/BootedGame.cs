@@ -8,19 +8,22 @@ namespace Vantorra.Boot;
 /// <summary>
 /// A started game: the engine with every scene registered and the first one asked for (the engine
 /// builds it in its next frame). Disposing it ends the engine normally, then closes the log file,
-/// so the shutdown's own lines still reach the file.
+/// so the shutdown's own lines still reach the file, and lets go of the data folder last.
 /// </summary>
 public sealed class BootedGame : IDisposable
 {
     readonly FileLogSink logFile;
     readonly PlatformSettings remembered;
+    readonly DataFolderLock folderLock;
+    bool disposed;
 
-    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile, HostOptions options, PlatformSettings remembered)
+    internal BootedGame(Engine engine, string firstScene, string dataFolder, FileLogSink logFile, HostOptions options, PlatformSettings remembered, DataFolderLock folderLock)
     {
         Engine = engine;
         FirstScene = firstScene;
         DataFolder = dataFolder;
         this.logFile = logFile;
+        this.folderLock = folderLock;
         Options = options;
         this.remembered = remembered;
     }
@@ -53,9 +56,16 @@ public sealed class BootedGame : IDisposable
     /// <summary>Where the log file is written, or null without one.</summary>
     public string LogFilePath => logFile?.IsOpen == true ? logFile.FilePath : null;
 
+    /// <summary>The last line of a run that ended normally, after the store's last write.</summary>
+    public const string ClosedLine = "Closed normally";
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Engine.Dispose();
+        Engine.Log.Info(ClosedLine);
         logFile?.Dispose();
+        folderLock?.Dispose();
     }
 }

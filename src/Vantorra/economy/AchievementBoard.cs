@@ -140,7 +140,7 @@ public sealed class AchievementBoard : Behaviour
     public static int MinutesPlayed(float totalSeconds) => (int)totalSeconds / 60;
 
     // The one place the board pays into the balance.
-    void AddCash(int amount) => Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + amount);
+    void AddCash(int amount) => PlayerCash.Add(Store, amount);
 
     static void Fill(Text text, int count, string goal)
     {

@@ -256,7 +256,7 @@ public sealed class PlayerSelectManager : Behaviour
     }
 
     // Every change to the balance made here goes through this one step.
-    void AddCash(int amount) => Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + amount);
+    void AddCash(int amount) => PlayerCash.Add(Store, amount);
 
     bool IsOwned(string name) => Store.GetInt(ProgressKeys.VehicleOwned(name)) == 1;
 

@@ -6,8 +6,8 @@ using Vantorra.Platform.Ui;
 namespace Vantorra.Menus;
 
 /// <summary>
-/// The camera distance slider: opens on the stored "CamValue" (an absent one shows the slider's
-/// lower end), and each move sets the follow camera's distance and height to the slider's value
+/// The camera distance slider: opens on the stored "CamValue" read inside its range (an absent one
+/// shows the slider's lower end, one that is not a number the default), and each move sets the follow camera's distance and height to the slider's value
 /// at once and stores it.
 /// </summary>
 public sealed class CamSetter : Behaviour
@@ -23,7 +23,7 @@ public sealed class CamSetter : Behaviour
         sm = Engine.FindBehaviour<SmoothFollow>();
         // Shown without the change call: opening the screen must not store the slider's clamped
         // value over an absent "CamValue", which the first pedal press turns into the default.
-        slider?.SetValueWithoutNotify(Store.GetFloat(ProgressKeys.CamValue));
+        slider?.SetValueWithoutNotify(ProgressRanges.CamValue(Store));
     }
 
     /// <summary>Moves the camera to the slider's value and stores it; without a follow camera it only stores it.</summary>

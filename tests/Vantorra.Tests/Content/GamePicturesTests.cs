@@ -16,6 +16,7 @@ public class GamePicturesTests
             "Trophy", "Gift", "Clock", "Video", "Star", "StarEmpty", "Leaderboard", "SocialLogin", "Share", "Booster",
             "SlowMotion", "Heart", "Check", "Close", "Music", "Sound", "Camera", "Quality", "RateStar", "ArrowLeft",
             "ArrowRight", "Horn",
+            "CoinPile", "CoinTower", "MoneyBag", "GoldBars", "TreasureChest",
         }.Select(n => (n, 128, 128, true)))
         .Concat(new[]
         {

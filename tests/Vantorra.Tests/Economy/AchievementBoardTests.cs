@@ -118,6 +118,16 @@ public sealed class AchievementBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_on_a_balance_near_the_top_stays_at_the_top()
+    {
+        rig.Store.SetInt(ProgressKeys.Currency, int.MaxValue - 10);
+        var board = OpenBoard();
+        rig.Host.ClickButton(board.downloadRewardbtn);
+        rig.Frames(1);
+        Assert.Equal(int.MaxValue, rig.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    [Fact]
     public void Each_available_goal_offers_its_button_and_its_button_claims_that_goal()
     {
         var board = OpenBoard();

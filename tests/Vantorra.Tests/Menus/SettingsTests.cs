@@ -159,6 +159,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(GamePlayCanvas.DefaultCamValue, hud.sm.distance);
     }
 
+    [Theory]
+    [InlineData(float.NaN, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(-50f, GamePlayCanvas.MinCamValue)]
+    [InlineData(1000f, GamePlayCanvas.MaxCamValue)]
+    public void A_stored_camera_value_outside_the_range_opens_the_slider_inside_it(float stored, float shown)
+    {
+        rig.Store.SetFloat(ProgressKeys.CamValue, stored);
+        PauseTheDrive();
+        Assert.Equal(shown, CameraSlider.Value);
+    }
+
     [Fact]
     public void The_slider_opens_on_the_stored_value_each_time_the_panel_opens()
     {

@@ -39,6 +39,7 @@ internal sealed class PictureCatalog
         ClaimPictures.AddTo(catalog);
         LogoPicture.AddTo(catalog);
         ParticleTextures.AddTo(catalog);
+        RewardPictures.AddTo(catalog);
         return catalog;
     }
 }

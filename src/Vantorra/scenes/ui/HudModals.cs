@@ -17,9 +17,9 @@ internal static class HudModals
         for (int i = 0; i < 5; i++)
             Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 2) * 82, 150), 76, "Star");
         Widgets.Pill(card, "RateNowButton", UiAnchor.Bottom, new Vector2(0, -100), new Vector2(320, 84), "RATE NOW", Look.Go, "RateStar")
-            .On(hud, nameof(GamePlayCanvas.OnRateUs)).Toggles(modal, false);
+            .On(hud, nameof(GamePlayCanvas.OnRateUs)).Toggles(modal, false).FocusedFirst();
         Widgets.Pill(card, "RateLaterButton", UiAnchor.BottomLeft, new Vector2(40, -24), new Vector2(250, 66), "LATER", Look.Blue, fontSize: 26)
-            .On(hud, nameof(GamePlayCanvas.RateLater)).Toggles(modal, false);
+            .On(hud, nameof(GamePlayCanvas.RateLater)).Toggles(modal, false).OnEscape();
         Widgets.Pill(card, "NoThanksButton", UiAnchor.BottomRight, new Vector2(-40, -24), new Vector2(250, 66), "NO THANKS", Look.Grey, fontSize: 26)
             .On(hud, nameof(GamePlayCanvas.NoThanks)).Toggles(modal, false);
         modal.SetActive(false);
@@ -31,8 +31,7 @@ internal static class HudModals
     {
         var (modal, card, _) = Modals.Build(root, "PausePanel", new Vector2(520, 500), "PAUSED", Look.Blue);
         Widgets.Pill(card, "ResumeButton", UiAnchor.Top, new Vector2(0, 90), new Vector2(340, 96), "RESUME", Look.Go, "Play", 36)
-            .On(hud, nameof(GamePlayCanvas.OnResumeScrn))
-            .SceneObject.AddBehaviour<EscapeButton>();
+            .On(hud, nameof(GamePlayCanvas.OnResumeScrn)).OnEscape().FocusedFirst();
         Widgets.Pill(card, "RestartButton", UiAnchor.Top, new Vector2(0, 200), new Vector2(340, 84), "RESTART", Look.Taxi, "Restart")
             .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.LoadingScn);
         Widgets.Pill(card, "MenuButton", UiAnchor.Top, new Vector2(0, 300), new Vector2(340, 84), "MENU", Look.Stop, "Home")

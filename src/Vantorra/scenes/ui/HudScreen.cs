@@ -22,8 +22,7 @@ internal static class HudScreen
         var hud = root.AddBehaviour<GamePlayCanvas>();
         parts.Hud = hud;
 
-        Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn))
-            .SceneObject.AddBehaviour<EscapeButton>();
+        Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn)).OnEscape();
 
         var badge = Widgets.Card(root, "LevelBadge", UiAnchor.Top, new Vector2(0, 24), new Vector2(220, 70), Look.Taxi, 35);
         badge.RaycastTarget = false;
