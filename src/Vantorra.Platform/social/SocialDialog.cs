@@ -11,10 +11,27 @@ namespace Vantorra.Platform.Social;
 /// </summary>
 public sealed class SocialDialog : IOverlay
 {
-    const float CardX = 340, CardY = 120, CardW = 600, CardH = 480;
-    /// <summary>The confirming button (continue, post) and the cancel button, in reference pixels.</summary>
-    public static readonly AdRect ConfirmButton = new(CardX + 40, CardY + 320, CardW - 80, 64);
-    public static readonly AdRect CancelButton = new(CardX + 40, CardY + 396, CardW - 80, 52);
+    const float CardW = 600, CardH = 480;
+
+    readonly UiSystem ui;
+
+    public SocialDialog(UiSystem ui) => this.ui = ui;
+
+    /// <summary>The card's top left, in the middle of the window's area (reference pixels).</summary>
+    static (float X, float Y) Card(float width, float height) => ((width - CardW) / 2, (height - CardH) / 2);
+
+    /// <summary>The confirming button (continue, post) in a window of this area, in reference pixels.</summary>
+    public static AdRect ConfirmButton(float width, float height)
+    {
+        var (x, y) = Card(width, height);
+        return new AdRect(x + 40, y + 320, CardW - 80, 64);
+    }
+
+    public static AdRect CancelButton(float width, float height)
+    {
+        var (x, y) = Card(width, height);
+        return new AdRect(x + 40, y + 396, CardW - 80, 52);
+    }
 
     static readonly Color Brand = Color.Hex("#3B5CC4");
     static readonly Color Ink = Color.Hex("#1C2433");
@@ -45,8 +62,15 @@ public sealed class SocialDialog : IOverlay
     public void PointerPressed(float x, float y)
     {
         if (page == null) return;
-        if (ConfirmButton.Contains(x, y)) Answer(true);
-        else if (CancelButton.Contains(x, y)) Answer(false);
+        var area = ui.Area;
+        if (ConfirmButton(area.Width, area.Height).Contains(x, y)) Answer(true);
+        else if (CancelButton(area.Width, area.Height).Contains(x, y)) Answer(false);
+    }
+
+    /// <summary>Escape or the gamepad's back button: the dialog's cancel.</summary>
+    public void CancelPressed()
+    {
+        if (page != null) Answer(false);
     }
 
     void Answer(bool confirmed)
@@ -59,6 +83,7 @@ public sealed class SocialDialog : IOverlay
     public void Draw(IOverlayPainter p)
     {
         if (page == null) return;
+        var (CardX, CardY) = Card(p.Width, p.Height);
         p.Rect(0, 0, p.Width, p.Height, Shade);
         p.Rect(CardX, CardY, CardW, CardH, Color.White, 18);
         p.Rect(CardX, CardY, CardW, 64, Brand, 18);
@@ -81,10 +106,10 @@ public sealed class SocialDialog : IOverlay
             p.Text(Fit(page.Lines[i], tw, 20), tx, py + 44 + i * 30, tw, 30, 20, i == 0 ? Ink : Soft, TextAnchor.MiddleLeft);
         p.Text("A stand-in network: nothing leaves this computer.", CardX + 40, CardY + 272, CardW - 80, 32, 18, Soft);
 
-        var c = ConfirmButton;
+        var c = ConfirmButton(p.Width, p.Height);
         p.Rect(c.X, c.Y, c.Width, c.Height, Brand, 12);
         p.Text(page.Confirm, c.X, c.Y, c.Width, c.Height, 26, Color.White);
-        var n = CancelButton;
+        var n = CancelButton(p.Width, p.Height);
         p.Rect(n.X, n.Y, n.Width, n.Height, Color.Hex("#EEF1F6"), 12);
         p.Text("Cancel", n.X, n.Y, n.Width, n.Height, 24, Ink);
     }

@@ -32,7 +32,7 @@ public class SocialNetworkStandIn : ISocialNetwork, ISocialAccountCheck
         this.account = account ?? new SocialAccountFile(null, engine.Log);
         this.painter = painter ?? new PlainProfilePainter();
         random = this.settings.Seed is int seed ? new Random(seed) : new Random();
-        Dialog = new SocialDialog();
+        Dialog = new SocialDialog(engine.Ui);
         engine.Overlays.Add(Dialog);
     }
 

@@ -60,7 +60,8 @@ public sealed class SocialOnStandInsTests : IDisposable
         PressLogIn(host);
         var network = (SocialNetworkStandIn)SocialServices.For(host.Engine).Social;
         Assert.Equal("Log in", network.Dialog.Showing);
-        var c = SocialDialog.ConfirmButton;
+        var area = host.Engine.Ui.Area;
+        var c = SocialDialog.ConfirmButton(area.Width, area.Height);
         host.Engine.Overlays.Press(c.X + c.Width / 2, c.Y + c.Height / 2);
         Assert.True(host.RunUntil(() => Facility.FacebookUserPictureSprite != null, maxFrames: 600));
         tokens.Add(network.CurrentAccessToken.TokenString);

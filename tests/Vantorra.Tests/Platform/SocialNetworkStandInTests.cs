@@ -38,7 +38,7 @@ public sealed class SocialNetworkStandInTests : IDisposable
         network.LogInWithReadPermissions(new[] { "public_profile", "email", "user_friends" }, r => answer = r);
         host.StepFrame();
         Assert.Equal("Log in", network.Dialog.Showing);
-        Press(confirm ? SocialDialog.ConfirmButton : SocialDialog.CancelButton);
+        Press(confirm ? SocialDialog.ConfirmButton(1280, 720) : SocialDialog.CancelButton(1280, 720));
         host.StepSeconds(0.5f);
         Assert.NotNull(answer);
         return answer;
@@ -105,7 +105,7 @@ public sealed class SocialNetworkStandInTests : IDisposable
         Assert.True(painted.Shows("- your friend list"));
         Assert.False(painted.Shows("- your email address"));
 
-        Press(SocialDialog.CancelButton);
+        Press(SocialDialog.CancelButton(1280, 720));
         host.StepFrame();
         network.LogInWithReadPermissions(new[] { "public_profile" }, _ => { });
         Assert.True(RecordingPainter.Paint(host.Engine).Shows(name));
@@ -119,6 +119,18 @@ public sealed class SocialNetworkStandInTests : IDisposable
         Assert.True(answer.Cancelled);
         Assert.False(network.IsLoggedIn);
         Assert.Equal(new[] { false, true }, shown);
+    }
+
+    [Fact]
+    public void Escape_cancels_the_dialog_like_its_cancel_button()
+    {
+        Start();
+        LoginResult answer = null;
+        network.LogInWithReadPermissions(new[] { "public_profile" }, r => answer = r);
+        Assert.True(host.Engine.Overlays.Cancel());
+        host.StepFrame();
+        Assert.True(answer.Cancelled);
+        Assert.False(host.Engine.Overlays.AnyShowing);
     }
 
     [Fact]
@@ -178,7 +190,7 @@ public sealed class SocialNetworkStandInTests : IDisposable
         network.ShareLink(new Uri("https://example.org/game"), "Title", "About", null, r => answer = r);
         host.StepFrame();
         Assert.Equal("Share", network.Dialog.Showing);
-        Press(SocialDialog.ConfirmButton);
+        Press(SocialDialog.ConfirmButton(1280, 720));
         host.StepSeconds(0.6f);
         Assert.StartsWith(network.Account.Id + "_", answer.Entry("postId"));
         Assert.Equal(new Uri("https://example.org/game"), Assert.Single(network.Shared));

@@ -16,8 +16,10 @@ namespace Vantorra.Scenes.Ui;
 public static class LeaderboardScreen
 {
     /// <summary>Rows asked for per page: more than the tallest list shows, so a full page always scrolls.</summary>
-    public const int PageSize = 15;
-    const float ListWidth = 920, RowHeight = 78, RowGap = 8, Padding = 10;
+    public const int PageSize = 25;
+    // The card, the scroll view inside it (the scrollbar to its right) and a row, side to side.
+    const float CardWidth = 980, ViewInsetLeft = 10, ViewInsetRight = 44, RowHeight = 78, RowGap = 8, Padding = 10;
+    const float RowWidth = CardWidth - ViewInsetLeft - ViewInsetRight - 2 * Padding;
     public static readonly Color Golden = Color.Hex("#FFC629");
     public static readonly Color Silver = Color.Hex("#C7D0DD");
     public static readonly Color Bronze = Color.Hex("#E39A5B");
@@ -43,16 +45,18 @@ public static class LeaderboardScreen
         filter.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnFilterChanged));
         menu._filterSlider = filter;
 
-        var card = UiBuild.Stretched(canvas, "ListCard");
-        // Clear of the banner ad along the bottom.
-        card.Stretch((UiSystem.ReferenceWidth - ListWidth) / 2 - 30, 170, (UiSystem.ReferenceWidth - ListWidth) / 2 - 30, 62);
+        // As tall as the window leaves under the switch, clear of the banner ad along the bottom; as wide as its rows.
+        var card = UiBuild.Stretched(canvas, "ListCard").Stretch(0, 170, 0, 62);
+        card.AnchorMin = new Vector2(0.5f, 0);
+        card.AnchorMax = new Vector2(0.5f, 1);
+        card.SizeDelta = new Vector2(CardWidth, card.SizeDelta.Y);
         card.SceneObject.AddBehaviour(new Image { Color = Color.White.WithAlpha(0.35f), CornerRadius = 28, RaycastTarget = false });
         var (content, scrollbar) = List(card.SceneObject);
         menu._leaderboardEntryParent = content.Transform;
         menu._leaderboardScrollbar = scrollbar;
         scrollbar.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnScrollbarValueChanged));
 
-        var status = Widgets.Label(card.SceneObject, "Status", UiAnchor.Center, Vector2.Zero, new Vector2(ListWidth - 80, 80), "", 30, Color.White);
+        var status = Widgets.Label(card.SceneObject, "Status", UiAnchor.Center, Vector2.Zero, new Vector2(CardWidth - 140, 80), "", 30, Color.White);
         canvas.AddBehaviour(new LeaderboardReadout { menu = menu, status = status, share = share });
         return menu;
     }
@@ -61,12 +65,12 @@ public static class LeaderboardScreen
     static (UiRect Content, Scrollbar Bar) List(SceneObject card)
     {
         var view = UiBuild.Stretched(card, "Scroll");
-        view.Stretch(10, 10, 44, 10);
+        view.Stretch(ViewInsetLeft, 10, ViewInsetRight, 10);
         var (scroll, content) = Widgets.VerticalScroll(view.SceneObject);
         content.SizeDelta = Vector2.Zero;
         content.SceneObject.AddBehaviour(new GridLayout
         {
-            CellSize = new Vector2(ListWidth - 2 * Padding - 54, RowHeight),
+            CellSize = new Vector2(RowWidth, RowHeight),
             Spacing = new Vector2(0, RowGap),
             Padding = new Vector2(Padding, Padding),
             Constraint = GridConstraint.FixedColumnCount,
@@ -89,14 +93,14 @@ public static class LeaderboardScreen
     /// <summary>One row, made under the list's content for each player of a page.</summary>
     public static Template RowTemplate() => new(nameof(LeaderboardEntry), row =>
     {
-        row.AddBehaviour(new UiRect { SizeDelta = new Vector2(ListWidth - 2 * Padding - 54, RowHeight), Pivot = UiAnchor.TopLeft });
+        row.AddBehaviour(new UiRect { SizeDelta = new Vector2(RowWidth, RowHeight), Pivot = UiAnchor.TopLeft });
         row.AddBehaviour(new Image { Color = Look.Card, CornerRadius = 22, RaycastTarget = false });
         var box = UiBuild.Rect(row, "PositionBox", UiAnchor.Left, new Vector2(14, 0), new Vector2(58, 58)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = PlainBox, RaycastTarget = false });
         var position = Widgets.Label(box.SceneObject, "Position", UiAnchor.Center, new Vector2(0, -1), new Vector2(58, 58), "", 26, Look.Ink);
         var picture = UiBuild.Rect(row, "Picture", UiAnchor.Left, new Vector2(88, 0), new Vector2(66, 66)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite(ProfilePortraits.Placeholder), PreserveAspect = true, RaycastTarget = false });
-        var name = Widgets.Label(row, "Name", UiAnchor.Left, new Vector2(172, 0), new Vector2(440, 60), "Driver", 28, Look.Ink, TextAnchor.MiddleLeft);
+        var name = Widgets.Label(row, "Name", UiAnchor.Left, new Vector2(172, 0), new Vector2(480, 60), "Driver", 28, Look.Ink, TextAnchor.MiddleLeft);
         Widgets.Icon(row, "ScoreIcon", UiAnchor.Right, new Vector2(-146, 0), 44, "Trophy");
         var score = Widgets.Label(row, "Score", UiAnchor.Right, new Vector2(-18, 0), new Vector2(120, 60), "", 30, Look.TaxiDark, TextAnchor.MiddleRight);
         row.AddBehaviour(new LeaderboardEntry
