@@ -172,6 +172,25 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_walks_the_rows_down_to_the_end_of_the_list_where_the_next_page_loads_and_the_words_choose_the_filter()
+    {
+        OpenLeaderboard();
+        rig.Backend.AnswerBoard(PageOf(0, Page));
+        rig.Frames(2);
+        var rows = Rows;
+        rig.Engine.Ui.Focus(rows[0].GetBehaviour<Button>());
+        for (int i = 0; i < Page + 2 && rig.Backend.Boards.Count == 0; i++) rig.Host.TapKey(GameKeys.Down);
+        Assert.Same(rows[^1].GetBehaviour<Button>(), rig.Engine.Ui.Focused);
+        Assert.Equal($"backend.Friends(Default, {Page}, {Page}, True)", rig.Journal[^1]);
+        rig.Backend.AnswerBoard();
+
+        rig.Engine.Ui.Focus(rig.Host.Find("EveryoneLabel").GetBehaviour<Button>());
+        rig.Host.TapKey(GameKeys.Submit);
+        Assert.Equal(1f, Menu._filterSlider.Value);
+        Assert.Equal($"backend.Global(Default, 0, {Page})", rig.Journal[^1]);
+    }
+
+    [Fact]
     public void A_failed_page_writes_the_service_s_error_and_leaves_the_list_locked_and_the_filter_off()
     {
         OpenLeaderboard();

@@ -38,12 +38,14 @@ public static class LeaderboardScreen
         var share = Widgets.Pill(canvas, "ShareButton", UiAnchor.TopRight, new Vector2(-28, 36), new Vector2(210, 76), "SHARE", Look.Go, "Share", 28)
             .On(menu, nameof(LeaderboardMenu.Share));
 
-        Widgets.Label(canvas, "FriendsLabel", UiAnchor.Top, new Vector2(-168, 112), new Vector2(170, 44), "FRIENDS", 26, Color.White, TextAnchor.MiddleRight);
-        Widgets.Label(canvas, "EveryoneLabel", UiAnchor.Top, new Vector2(168, 112), new Vector2(170, 44), "EVERYONE", 26, Color.White, TextAnchor.MiddleLeft);
         var filter = Sliders.Build(canvas, "FilterSlider", UiAnchor.Top, new Vector2(0, 106), 100, 0f, 1f, 0f, Look.Purple);
         filter.WholeNumbers = true;
         filter.OnValueChanged.Add(menu, nameof(LeaderboardMenu.OnFilterChanged));
         menu._filterSlider = filter;
+        // The words beside the switch choose its side too, and give the keyboard and a gamepad something to press.
+        var choice = filter.SceneObject.AddBehaviour(new SliderChoice { slider = filter });
+        FilterWord(canvas, "FriendsLabel", -168, "FRIENDS", TextAnchor.MiddleRight).OnClick.Add(choice, nameof(SliderChoice.Choose), 0f);
+        FilterWord(canvas, "EveryoneLabel", 168, "EVERYONE", TextAnchor.MiddleLeft).OnClick.Add(choice, nameof(SliderChoice.Choose), 1f);
 
         // As tall as the window leaves under the switch, clear of the banner ad along the bottom; as wide as its rows.
         var card = UiBuild.Stretched(canvas, "ListCard").Stretch(0, 170, 0, 62);
@@ -59,6 +61,14 @@ public static class LeaderboardScreen
         var status = Widgets.Label(card.SceneObject, "Status", UiAnchor.Center, Vector2.Zero, new Vector2(CardWidth - 140, 80), "", 30, Color.White);
         canvas.AddBehaviour(new LeaderboardReadout { menu = menu, status = status, share = share });
         return menu;
+    }
+
+    static Button FilterWord(SceneObject canvas, string name, float x, string word, TextAnchor alignment)
+    {
+        var holder = UiBuild.Rect(canvas, name, UiAnchor.Top, new Vector2(x, 112), new Vector2(170, 44)).SceneObject;
+        holder.AddBehaviour(new Image { Color = Color.Clear });
+        Widgets.Label(holder, "Text", UiAnchor.Center, Vector2.Zero, new Vector2(170, 44), word, 26, Color.White, alignment);
+        return holder.AddBehaviour(new Button { Transition = Transition.None });
     }
 
     // The scroll view, its content (one column of rows laid out from the top) and its scrollbar.
@@ -94,7 +104,10 @@ public static class LeaderboardScreen
     public static Template RowTemplate() => new(nameof(LeaderboardEntry), row =>
     {
         row.AddBehaviour(new UiRect { SizeDelta = new Vector2(RowWidth, RowHeight), Pivot = UiAnchor.TopLeft });
-        row.AddBehaviour(new Image { Color = Look.Card, CornerRadius = 22, RaycastTarget = false });
+        row.AddBehaviour(new Image { Color = Look.Card, CornerRadius = 22 });
+        // A row does nothing when pressed; as a button it takes the keyboard's and a gamepad's focus,
+        // which scrolls the list row by row to its end, where the next page loads.
+        row.AddBehaviour(new Button { Transition = Transition.None });
         var box = UiBuild.Rect(row, "PositionBox", UiAnchor.Left, new Vector2(14, 0), new Vector2(58, 58)).SceneObject
             .AddBehaviour(new Image { Sprite = Look.Sprite("Circle"), Color = PlainBox, RaycastTarget = false });
         var position = Widgets.Label(box.SceneObject, "Position", UiAnchor.Center, new Vector2(0, -1), new Vector2(58, 58), "", 26, Look.Ink);
