@@ -27,7 +27,6 @@ sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
     readonly DesktopAudio audio = new();
-    SourcePlayer sounds;
     readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
     readonly DrawList drawList = new();
@@ -70,8 +69,7 @@ sealed class DesktopHost : IDisposable
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
         uiRenderer = new UiRenderer(text, sprites);
-        audio.Init(log);
-        sounds = new SourcePlayer(audio);
+        audio.Init(engine, log);
 
         Loop();
         return 0;
@@ -103,7 +101,7 @@ sealed class DesktopHost : IDisposable
 
             Raylib.BeginDrawing();
             Draw(ui);
-            sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
+            audio.Update(collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
                 if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
@@ -156,7 +154,6 @@ sealed class DesktopHost : IDisposable
     {
         // Resources go before the audio device and the window that own them.
         sprites.Dispose();
-        sounds?.Dispose();
         audio.Dispose();
         fonts.Dispose();
         renderer.Dispose();
