@@ -51,6 +51,7 @@ public static class GameBoot
         }
 
         var engine = new Engine(store, log, host.Seed);
+        GameMix.Apply(engine);
         GameScenes.Register(engine, levels);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 

@@ -54,7 +54,7 @@ public static class GamePlayScene
             gameOverCanvas = screens.LevelFailCanvas,
         });
         engine.CreateObject("LevelManager").AddBehaviour(setup);
-        BackgroundMusic.Add(engine, BackgroundMusic.DriveTrack, 0.3f);
+        BackgroundMusic.Add(engine, BackgroundMusic.DriveTrack, GameMix.DriveMusic);
     }
 
     /// <summary>
