@@ -31,6 +31,7 @@ public static class PlayerCarTemplate
             Loop = true,
             PlayOnAwake = true,
             Volume = 0.5f,
+            Pitch = PlayerControls.IdlePitch,
             MinDistance = 5f,
             MaxDistance = 60f,
             Positional = false,
