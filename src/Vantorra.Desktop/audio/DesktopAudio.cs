@@ -20,6 +20,8 @@ sealed unsafe class DesktopAudio : IDisposable
     // raylib's pan law puts a centred stream at 0.6875 of its volume in each ear; this undoes it,
     // so the mixer's samples reach the device as they are.
     const float CentredPanLevel = 0.6875f;
+    // Long enough for the device to play what it already holds after the bus has ramped to silence.
+    const int FadeOutMilliseconds = 250;
 
     /// <summary>The mixer the device's thread reads; one device per process.</summary>
     static AudioMixer playing;
@@ -100,6 +102,9 @@ sealed unsafe class DesktopAudio : IDisposable
     {
         if (Ready)
         {
+            // Quitting ramps out like any other cut instead of stopping the stream mid-sound.
+            mixer.Bus.Gain = 0f;
+            Thread.Sleep(FadeOutMilliseconds);
             Raylib.StopAudioStream(stream);
             Raylib.UnloadAudioStream(stream);
             Raylib.CloseAudioDevice();

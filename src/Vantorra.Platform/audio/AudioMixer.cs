@@ -15,6 +15,8 @@ namespace Vantorra.Platform.Audio;
 /// a source starting, stopping, held by its own or the listener's pause, a change of volume or of
 /// the listener's volume, a source that vanishes with its scene. A source played again fades its
 /// old voice out while the new one starts. A one-shot that reached its end plays out to its own end.</para>
+/// <para>Groups: each source is heard in its <see cref="AudioGroup"/>, whose gain (1 unless set)
+/// scales all of it, so the world's effects can sit under the music without touching any source.</para>
 /// <para>Pan: a positional source is placed between the ears by how far to the listener's right
 /// or left it is (<see cref="PanReach"/> at most, so it stays in both), with a constant-power law
 /// that leaves a sound in the middle at full level in both ears.</para>
@@ -38,6 +40,7 @@ public sealed class AudioMixer
     readonly Stack<MixVoice> spare = new();
     readonly List<AudioSource> gone = new();
     readonly float[] block = new float[BlockFrames * Channels];
+    readonly float[] groupGains = [1f, 1f, 1f];
     readonly float rampStep, rampFrames;
     long sync;
 
@@ -52,6 +55,17 @@ public sealed class AudioMixer
 
     public int SampleRate { get; }
     public MasterBus Bus { get; }
+
+    /// <summary>The gain of a part of the mix, 0..4 (1 = as the sources say); a change ramps like any other.</summary>
+    public void SetGroupGain(AudioGroup group, float gain)
+    {
+        lock (gate) groupGains[(int)group] = float.IsNaN(gain) ? 0f : Math.Clamp(gain, 0f, 4f);
+    }
+
+    public float GroupGain(AudioGroup group)
+    {
+        lock (gate) return groupGains[(int)group];
+    }
 
     /// <summary>Voices sounding or fading now (for diagnostics and tests).</summary>
     public int VoiceCount
@@ -120,7 +134,7 @@ public sealed class AudioMixer
         }
         voice.SetStep(source.Pitch, SampleRate);
         voice.SetHighPass(source.HighPassHz, SampleRate);
-        float gain = source.GainAt(listener);
+        float gain = source.GainAt(listener) * groupGains[(int)source.Group];
         var (l, r) = PanGains(Pan(source, listener, right));
         voice.TargetLeft = gain * l;
         voice.TargetRight = gain * r;

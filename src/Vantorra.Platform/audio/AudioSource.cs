@@ -47,6 +47,9 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     public bool IgnoreListenerPause { get; set; }
 
+    /// <summary>The part of the mix it is heard in, for that part's gain in the mixer.</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
     /// <summary>
     /// Cut-off in Hz of a high-pass on this source alone (0: none), after the pitch: a deep loop such
     /// as an idling engine keeps its character without its rumble filling the mix.

@@ -99,7 +99,7 @@ public sealed class AudioSystem
         var behaviours = interfaceSounds.Behaviours;
         for (int i = 0; i < behaviours.Count && source == null; i++)
             if (behaviours[i] is AudioSource s && !s.IsPlaying && !s.IsPaused) source = s;
-        source ??= interfaceSounds.AddBehaviour(new AudioSource { Positional = false, IgnoreListenerPause = true });
+        source ??= interfaceSounds.AddBehaviour(new AudioSource { Positional = false, IgnoreListenerPause = true, Group = AudioGroup.Interface });
         source.Clip = clip;
         source.Volume = volume;
         source.Play();

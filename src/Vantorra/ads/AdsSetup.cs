@@ -41,7 +41,7 @@ public static class AdsSetup
         if (services != null) ads.Services = services;
         var obj = engine.CreateObject(ObjectName);
         obj.AddBehaviour(ads);
-        obj.AddBehaviour(new RewardCues { cash = SoundLookup.Clip(engine, "Cash"), unlock = SoundLookup.Clip(engine, "Unlock") });
+        obj.AddBehaviour(new RewardCues { cash = SoundLookup.Clip(engine, "Cash"), unlock = SoundLookup.Clip(engine, "Unlock"), volume = GameMix.RewardCue });
         return ads;
     }
 }

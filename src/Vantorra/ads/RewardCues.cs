@@ -14,7 +14,7 @@ public sealed class RewardCues : Behaviour
 {
     public AudioClip cash;
     public AudioClip unlock;
-    public float volume = 0.7f;
+    public float volume = 1f;
 
     bool listening;
 

@@ -13,7 +13,6 @@ namespace Vantorra.Behaviours;
 /// </summary>
 public sealed class RiderFoley : Behaviour
 {
-    public const float Volume = 0.7f;
     /// <summary>How far through a move through the door (0..1) the door shuts.</summary>
     public const float DoorShutsAt = 0.8f;
 
@@ -23,6 +22,7 @@ public sealed class RiderFoley : Behaviour
     /// <summary>The states that walk, and those that go through the car's door.</summary>
     public string[] walkStates = [];
     public string[] doorStates = [];
+    public float volume = 1f;
 
     Animator animator;
     string lastState;
@@ -65,6 +65,6 @@ public sealed class RiderFoley : Behaviour
     {
         var rider = Transform.Parent ?? Transform;
         var place = rider.Parent?.SceneObject ?? rider.SceneObject;
-        Engine.Audio.PlayOneShot(name, place, 4f, 60f, Volume, clip);
+        Engine.Audio.PlayOneShot(name, place, 4f, 60f, volume, clip);
     }
 }

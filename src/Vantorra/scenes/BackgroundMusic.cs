@@ -21,7 +21,7 @@ public static class BackgroundMusic
     {
         var music = engine.CreateObject(Tags.BGMusic);
         music.Tag = Tags.BGMusic;
-        var source = music.AddBehaviour(new AudioSource { Loop = true, Volume = volume, Positional = false });
+        var source = music.AddBehaviour(new AudioSource { Loop = true, Volume = volume, Positional = false, Group = AudioGroup.Music });
         music.AddBehaviour(new PlayWhenReady { source = source, track = track, clip = SoundLookup.Prepare(track) });
         return source;
     }

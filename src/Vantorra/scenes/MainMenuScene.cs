@@ -41,7 +41,7 @@ public static class MainMenuScene
 
         // Made last so it is drawn over the menu while it is open.
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
-        BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, GameMix.MenuMusic);
+        BackgroundMusic.Add(engine, BackgroundMusic.MenuTrack, Content.Sounds.GameMix.MenuMusic);
     }
 
     static Button SideButton(SceneObject canvas, string name, Vector2 position, string icon, Color color, string caption)

@@ -13,7 +13,7 @@ public sealed class HonkBack : Behaviour
     public const float Delay = 0.6f;
 
     public AudioClip clip;
-    public float volume = 0.45f;
+    public float volume = 1f;
 
     bool answering;
 

@@ -190,6 +190,21 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_group_gain_scales_its_sources_and_leaves_the_others()
+    {
+        var effect = Looping(Tone(300, 1f, 0.4f), "effect");
+        Engine.Audio.Mixer.SetGroupGain(AudioGroup.Effects, 0.5f);
+        ears.For(0.5);
+        Assert.InRange(ears.Heard().Slice(0.1, 0.5).Peak, 0.19f, 0.21f);
+
+        Engine.Destroy(effect.SceneObject);
+        Looping(Tone(300, 1f, 0.4f), "music").Group = AudioGroup.Music;
+        int mark = ears.Mark;
+        ears.For(0.5);
+        Assert.InRange(ears.Heard(mark).Slice(0.1, 0.5).Peak, 0.39f, 0.41f);
+    }
+
+    [Fact]
     public void A_linear_source_beyond_its_max_distance_is_silent()
     {
         var far = Engine.CreateObject("far").AddBehaviour(new AudioSource { Clip = Tone(300, 1f), Loop = true, MinDistance = 4, MaxDistance = 40, Rolloff = AudioRolloff.Linear });

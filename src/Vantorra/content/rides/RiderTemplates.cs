@@ -50,6 +50,7 @@ public static class RiderTemplates
                 doorClose = SoundLookup.Clip(root.Engine, "DoorClose"),
                 walkStates = ["WalkToCar", "WalkAway"],
                 doorStates = ["GetIn", "GetOut"],
+                volume = GameMix.RiderFoley,
             });
             if (boardsAt != null)
             {

@@ -20,8 +20,6 @@ namespace Vantorra.Content.Traffic;
 /// </summary>
 public static class TrafficTemplates
 {
-    /// <summary>Volume of a passing vehicle's engine hum.</summary>
-    public const float HumVolume = 0.3f;
 
     static readonly Dictionary<(TrafficKind, int), Template> templates = new();
 
@@ -87,14 +85,14 @@ public static class TrafficTemplates
             Clip = SoundLookup.Clip(engine, GameSounds.Engine),
             Loop = true,
             PlayOnAwake = true,
-            Volume = HumVolume,
+            Volume = GameMix.TrafficHum,
             Pitch = HumPitch(kind) * (1f + (paint * 37 % 11 - 5) * 0.012f),
             MinDistance = 4f,
             MaxDistance = 40f,
             Rolloff = AudioRolloff.Linear,
-            HighPassHz = 140f,
+            HighPassHz = GameMix.TrafficHighPass,
         });
         if (kind is TrafficKind.Bus or TrafficKind.Truck)
-            body.AddBehaviour(new HonkBack { clip = SoundLookup.Clip(engine, GameSounds.TrafficHorn) });
+            body.AddBehaviour(new HonkBack { clip = SoundLookup.Clip(engine, GameSounds.TrafficHorn), volume = GameMix.TrafficHonk });
     }
 }

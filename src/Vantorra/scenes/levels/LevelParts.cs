@@ -50,7 +50,7 @@ public sealed class LevelParts
         if (zone.Kind == ZoneKind.Booster) Content.Models.Props.BuildBooster(look, width, zone.Length);
         else Content.Models.Props.BuildSlowMotion(look, width, zone.Length);
         // The car driving in whooshes: up into a booster, down into slow motion.
-        var cue = obj.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(root.Engine, zone.Kind == ZoneKind.Booster ? "Booster" : "SlowMotion"), volume = 0.6f });
+        var cue = obj.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(root.Engine, zone.Kind == ZoneKind.Booster ? "Booster" : "SlowMotion"), volume = GameMix.ZoneWhoosh });
         obj.AddBehaviour(new TriggerEvent { otherTag = Tags.Player }).OnTriggerEnterEvent.Add(cue, nameof(SoundCue.Play));
         return obj.AddBehaviour(new BoosterBraker
         {

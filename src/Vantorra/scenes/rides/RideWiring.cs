@@ -113,7 +113,7 @@ public static class RideWiring
         point.spwanRider = RiderTemplates.Rider(kind, cheers: isLastDrop, completesAt: isLastDrop ? point : null);
 
         // The compliment's sparkle comes in as the drop-off chime settles, not on top of it.
-        var sparkle = group.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(group.Engine, ComplimentSound), volume = 0.6f });
+        var sparkle = group.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(group.Engine, ComplimentSound), volume = GameMix.Compliment });
         var list = point.OnTriggerEnterEvent
             .Add(point, nameof(PickDropManager.StopPlayer), true)
             .Add(point, nameof(PickDropManager.RiderSpawnOnDrop))
