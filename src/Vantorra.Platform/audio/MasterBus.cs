@@ -1,30 +1,25 @@
 namespace Vantorra.Platform.Audio;
 
 /// <summary>
-/// Where every voice ends up before the device: a high-pass that keeps the subsonic rumble out of
-/// the headroom, the bus gain (moved in a ramp, never in a step), and the peak limiter, so that a
-/// pile of loud sounds (a drop-off's chimes and coins over the music and the engine, a crash) is
-/// turned down instead of clipped.
+/// Where every voice ends up before the device: the bus gain (moved in a ramp, never in a step)
+/// and the peak limiter, so that a pile of loud sounds (a drop-off's chimes and coins over the
+/// music and the engine, a crash) is turned down instead of clipped. Rumble is taken out where it
+/// is made, by a source's own high-pass (<see cref="AudioSource.HighPassHz"/>): a filter here
+/// would ring on after every stop.
 /// </summary>
 public sealed class MasterBus
 {
-    /// <summary>Below this the bus lets nothing through worth the headroom it costs.</summary>
-    public const float DefaultHighPassHz = 35f;
     /// <summary>1 dB under full scale, so the device's own conversion never clips either.</summary>
     public const float DefaultCeiling = 0.89f;
 
-    readonly int sampleRate;
-    readonly TwoPoleHighPass highLeft = new(), highRight = new();
     readonly PeakLimiter limiter;
     readonly float gainStep;
-    float gain = 1f, targetGain = 1f, highPassHz;
+    float gain = 1f, targetGain = 1f;
 
     internal MasterBus(int sampleRate, float rampSeconds)
     {
-        this.sampleRate = sampleRate;
         limiter = new PeakLimiter(sampleRate) { Ceiling = DefaultCeiling };
         gainStep = 1f / (rampSeconds * sampleRate);
-        HighPassHz = DefaultHighPassHz;
     }
 
     /// <summary>The bus gain before the limiter (1 = as mixed); changes are ramped.</summary>
@@ -32,18 +27,6 @@ public sealed class MasterBus
     {
         get => targetGain;
         set => targetGain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 4f);
-    }
-
-    /// <summary>Cut-off of the bus high-pass in Hz; 0 turns it off.</summary>
-    public float HighPassHz
-    {
-        get => highPassHz;
-        set
-        {
-            highPassHz = Math.Max(0f, value);
-            highLeft.Configure(highPassHz, sampleRate);
-            highRight.Configure(highPassHz, sampleRate);
-        }
     }
 
     /// <summary>The limiter's ceiling: no sample leaves the bus louder than this.</summary>
@@ -58,15 +41,9 @@ public sealed class MasterBus
 
     internal void Process(Span<float> stereo, int frames)
     {
-        bool filtered = highLeft.Active;
         for (int i = 0; i < frames; i++)
         {
             float l = stereo[2 * i], r = stereo[2 * i + 1];
-            if (filtered)
-            {
-                l = highLeft.Process(l);
-                r = highRight.Process(r);
-            }
             float d = targetGain - gain;
             gain = MathF.Abs(d) <= gainStep ? targetGain : gain + MathF.Sign(d) * gainStep;
             l *= gain;

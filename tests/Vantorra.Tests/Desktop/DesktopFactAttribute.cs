@@ -28,7 +28,7 @@ sealed record DisplayLauncher(string Program, string[] Prefix)
         return xvfb == null ? null : new DisplayLauncher(xvfb, ["-a", "-s", "-screen 0 1280x720x24", "dotnet"]);
     }
 
-    static string OnPath(string name)
+    public static string OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -51,5 +51,21 @@ sealed record DisplayLauncher(string Program, string[] Prefix)
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         return info;
+    }
+}
+
+/// <summary>
+/// A test that needs a display and a private sound server to record the game (PulseAudio's
+/// server and tools). Without them it is skipped with what is missing, except under CI, where it
+/// must run (and fails if it cannot).
+/// </summary>
+public sealed class RecordingFactAttribute : FactAttribute
+{
+    public RecordingFactAttribute()
+    {
+        if (DisplayLauncher.InCi) return;
+        if (DisplayLauncher.Find() == null) Skip = "no display: DISPLAY is not set and xvfb-run is not installed (CI=true makes this test run)";
+        else if (PulseRecorder.Missing() is { Count: > 0 } missing)
+            Skip = $"{string.Join(", ", missing)} not installed (Debian: pulseaudio pulseaudio-utils; CI=true makes this test run)";
     }
 }

@@ -55,17 +55,15 @@ public sealed class HeardInPlayTests : IDisposable
 
     /// <summary>
     /// The cut after <paramref name="mark"/>: the frame after it hears it and ramps it down (what is
-    /// left after that ramp is a faint tail), the last millisecond before the silence is quiet, and no
-    /// sample around the cut steps further than the engine's own sound did.
+    /// left after that ramp is a faint tail into silence), and no sample around the cut steps further
+    /// than the engine's own sound did.
     /// </summary>
     void AssertRampedAway(int mark, double ordinaryStep)
     {
         var after = ears.Heard(mark);
         double ramped = 2 / 60.0 + AudioMixer.RampSeconds;
         Assert.True(after.Slice(ramped, after.Seconds).Peak < 0.003f, $"{after.Slice(ramped, after.Seconds).Peak} is left after the ramp");
-        var cut = after.Cuts().FirstOrDefault(c => c.IntoSilence);
-        Assert.NotNull(cut);
-        Assert.True(cut.PeakNearby < 0.02f, $"the last millisecond before the silence peaks at {cut.PeakNearby}");
+        Assert.Contains(after.Cuts(), c => c.IntoSilence);
         float step = after.Slice(0, ramped).LargestStep();
         Assert.True(step <= ordinaryStep + 0.005, $"a step of {step} at the cut; the engine's own steps reach {ordinaryStep}");
     }

@@ -85,8 +85,7 @@ public sealed class AudioMixerTests : IDisposable
     [InlineData("listener unpaused")]
     public void A_start_rises_in_a_ramp(string start)
     {
-        // A level held at half scale (the bus's high-pass off, so it stays there): a sound that starts with a step would step by 0.5.
-        Engine.Audio.Mixer.Bus.HighPassHz = 0f;
+        // A level held at half scale: a sound that starts with a step would step by 0.5.
         var level = new AudioClip("level", Enumerable.Repeat(0.5f, Rate).ToArray(), Rate);
         var music = Engine.CreateObject("music").AddBehaviour(new AudioSource { Clip = level, Loop = true, Positional = false });
         if (start == "play") ears.For(0.2);
@@ -102,7 +101,7 @@ public sealed class AudioMixerTests : IDisposable
         ears.For(0.2);
 
         var heard = ears.Heard(mark);
-        Assert.True(heard.Peak > 0.4f, $"peak {heard.Peak}");
+        Assert.True(heard.Peak > 0.49f, $"peak {heard.Peak}");
         Assert.True(heard.LargestStep() < 0.005f, $"largest step {heard.LargestStep()}");
     }
 
@@ -225,15 +224,13 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(ears.Heard().SoundingSeconds, seconds - 0.03, seconds + 0.03);
     }
 
-    [Theory]
-    [InlineData(30f, 120f, 15)]   // a source's own high-pass takes an idling engine's rumble away
-    [InlineData(20f, 0f, 6)]      // the bus lets no subsonic through
-    public void High_passes_take_the_low_end_out(float hz, float sourceCutoff, double atLeastDb)
+    [Fact]
+    public void A_sources_high_pass_takes_an_idling_engines_rumble_away()
     {
-        Looping(Tone(hz, 2f)).HighPassHz = sourceCutoff;
+        Looping(Tone(30f, 2f)).HighPassHz = 120f;
         ears.For(1.5);
         double db = LevelOfHalfScaleTone(ears.Heard().Slice(0.5, 1.5));
-        Assert.True(db <= -atLeastDb, $"{hz} Hz came out at {db:F1} dB");
+        Assert.True(db <= -15, $"30 Hz came out at {db:F1} dB");
     }
 
     [Fact]

@@ -171,14 +171,21 @@ sealed class SoundFigures
         }
     }
 
-    /// <summary>Where sound turns into a silence of at least <see cref="MinSilenceSeconds"/>, or comes out of one.</summary>
-    public sealed record Cut(double At, bool IntoSilence, double SilenceSeconds, float LargestStep, float PeakNearby);
-
     /// <summary>
-    /// Every cut into and out of silence, with the largest sample-to-sample step and the peak over
-    /// the millisecond of sound beside the silence. A hard cut has a step as large as the sound was
-    /// loud; a ramp leaves only tiny steps there.
+    /// Where sound turns into a silence of at least <see cref="MinSilenceSeconds"/>, or comes out of
+    /// one. <see cref="PeakNearby"/> and <see cref="LargestStep"/> are taken over the millisecond of
+    /// sound beside the silence, <see cref="PeakBeyond"/> and <see cref="StepBeyond"/> over the sound
+    /// proper further from it (15 to 60 ms away). A hard cut stops a sound at its full level: the
+    /// edge is about as loud as what is beyond it. A ramp of a few milliseconds leaves an eighth or
+    /// less of the level in the millisecond next to the silence.
     /// </summary>
+    public sealed record Cut(double At, bool IntoSilence, double SilenceSeconds, float LargestStep, float PeakNearby, float StepBeyond, float PeakBeyond)
+    {
+        public float PeakRatio => PeakBeyond <= 0 ? 0 : PeakNearby / PeakBeyond;
+        public float StepRatio => StepBeyond <= 0 ? 0 : LargestStep / StepBeyond;
+    }
+
+    /// <summary>Every cut into and out of silence.</summary>
     public IReadOnlyList<Cut> Cuts()
     {
         var cuts = new List<Cut>();
@@ -192,8 +199,18 @@ sealed class SoundFigures
             int end = i;
             if (end - start < minRun) continue;
             double length = (end - start) / (double)SampleRate;
-            if (start > 0) cuts.Add(new Cut(start / (double)SampleRate, true, length, StepIn(Math.Max(0, start - ms), start), PeakIn(Math.Max(0, start - ms), start)));
-            if (end < Frames) cuts.Add(new Cut(end / (double)SampleRate, false, length, StepIn(end - 1, Math.Min(Frames - 1, end + ms)), PeakIn(end, Math.Min(Frames, end + ms))));
+            if (start > 0)
+            {
+                int a = Math.Max(0, start - 60 * ms), b = Math.Max(0, start - 15 * ms);
+                cuts.Add(new Cut(start / (double)SampleRate, true, length, StepIn(Math.Max(0, start - ms), start), PeakIn(Math.Max(0, start - ms), start),
+                    StepIn(a, b), PeakIn(a, b)));
+            }
+            if (end < Frames)
+            {
+                int a = Math.Min(Frames - 1, end + 15 * ms), b = Math.Min(Frames - 1, end + 60 * ms);
+                cuts.Add(new Cut(end / (double)SampleRate, false, length, StepIn(end - 1, Math.Min(Frames - 1, end + ms)), PeakIn(end, Math.Min(Frames, end + ms)),
+                    StepIn(a, b), PeakIn(a, b)));
+            }
         }
         return cuts;
     }
