@@ -73,7 +73,8 @@ public sealed class RecordedSoundTests
             output.WriteLine($"recorded {heard.Seconds:F1} s from {late:F1} s on: menu {menuFrom:F1}..{menuTo:F1}, level to {levelTo:F1}, pause at {pause:F1}");
             var menuPart = heard.Slice(menuFrom, menuTo);
             var levelPart = heard.Slice(menuTo, levelTo - 0.5);
-            output.WriteLine($"menu: {menuPart.SoundingSeconds:F1} s sounding at {Sounding(menuPart).LoudnessDb:F1} dB; level: {levelPart.SoundingSeconds:F1} s at {Sounding(levelPart).LoudnessDb:F1} dB; peak {heard.Peak:F3}, clipped {heard.ClippedSamples}");
+            output.WriteLine($"menu: {menuPart.SoundingSeconds:F1} s sounding at {Sounding(menuPart).LoudnessDb:F1} dB; level: {levelPart.SoundingSeconds:F1} s at {Sounding(levelPart).LoudnessDb:F1} dB, " +
+                $"{Sounding(levelPart).EnergyBelow(120):P0} of it below 120 Hz; peak {heard.Peak:F3}, clipped {heard.ClippedSamples}");
 
             Assert.True(menuPart.SoundingSeconds >= 2 && Sounding(menuPart).LoudnessDb > -35, "the menu's music should be heard");
             Assert.True(levelPart.SoundingSeconds >= 5 && Sounding(levelPart).LoudnessDb > -35, "the drive should be heard");

@@ -10,6 +10,10 @@ namespace Vantorra.Tests.Menus;
 /// <summary>The menu and a drive heard through the mixer: about as loud as each other, and never clipped.</summary>
 public sealed class MixBalanceTests
 {
+    readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public MixBalanceTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+
     static MixBalanceTests()
     {
         // Both tracks made first, so each scene's music is on from its first frames.
@@ -42,6 +46,7 @@ public sealed class MixBalanceTests
     {
         var menu = Menu();
         var drive = Drive();
+        output.WriteLine($"menu {menu.LoudnessDb:F1} dB; drive {drive.LoudnessDb:F1} dB, peak {drive.Peak:F3}, {drive.EnergyBelow(120):P0} below 120 Hz, clipped {drive.ClippedSamples}");
         Assert.True(menu.LoudnessDb > -30, $"the menu's music is on: {menu.LoudnessDb:F1} dB");
         Assert.True(Math.Abs(drive.LoudnessDb - menu.LoudnessDb) <= 2,
             $"a drive at {drive.LoudnessDb:F1} dB, the menu at {menu.LoudnessDb:F1} dB");
