@@ -16,6 +16,9 @@ public sealed class Button : Selectable
     /// <summary>Raised after <see cref="OnClick"/> on every click.</summary>
     public event Action? Clicked;
 
+    /// <summary>The keyboard and gamepad focus starts here when its screen or dialog comes on top.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>Presses the button from code; false (and nothing happens) when it is not interactable or not active.</summary>
     public bool Click()
     {

@@ -13,9 +13,9 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class BackgroundMusic
 {
-    /// <summary>The menu's calm theme and the drive's city pop.</summary>
+    /// <summary>The menu's calm theme (the drive has tracks of its own, see <see cref="GamePlayMusic"/>).</summary>
     public const string MenuTrack = "Music4";
-    public const string DriveTrack = "Music1";
+    public const float MenuVolume = GameMix.MenuMusic;
 
     public static AudioSource Add(Engine engine, string track, float volume)
     {

@@ -111,7 +111,7 @@ sealed class PulseRecorder : IDisposable
         {
             if (!p.HasExited)
             {
-                using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", p.Id.ToString() }, UseShellExecute = false })) kill.WaitForExit();
+                DesktopProgram.Signal(p.Id, 15);
                 if (!p.WaitForExit(5000)) p.Kill(entireProcessTree: true);
             }
             p.WaitForExit();

@@ -32,6 +32,9 @@ public sealed class RecordedSoundTests
     /// <summary>With the jingle starting at the pause, no step there may pass this or the drive's own largest step.</summary>
     const float PauseStep = 0.05f;
 
+    /// <summary>What a run ended by SIGTERM reports: 128 + 15.</summary>
+    const int ExitStatusOfSigterm = 143;
+
     readonly ITestOutputHelper output;
 
     public RecordedSoundTests(ITestOutputHelper output) => this.output = output;
@@ -60,6 +63,9 @@ public sealed class RecordedSoundTests
                 Assert.True(level.WaitFor("10 Rides Counter: 1", TimeSpan.FromSeconds(60)), "level 1 should reach its level-complete screen:\n" + level.Output);
                 pause = level.LineAt("10 Rides Counter: 1");
                 Thread.Sleep(1500);
+                // A polite stop: the normal shutdown, which ramps the sound out before the device closes.
+                level.Stop();
+                Assert.True(level.WaitForExit(TimeSpan.FromSeconds(20), ExitStatusOfSigterm), "the level's run should end on its stop signal:\n" + level.Output);
                 Assert.Contains("Audio device: ", level.Output);
             }
             double levelTo = clock.Elapsed.TotalSeconds;
@@ -96,9 +102,8 @@ public sealed class RecordedSoundTests
                 Assert.True(heard.Slice(pause, pause + 2).LoudnessDb > -30, "the jingle is heard");
             }
 
-            // Every start and stop before the level's run was cut short is a ramp: the menu's music, its
-            // end, the level's sound, the pause.
-            foreach (var edge in heard.Slice(0, levelTo - 0.5).Cuts())
+            // Every start and stop is a ramp: the menu's music, its end, the level's sound, the pause.
+            foreach (var edge in heard.Cuts())
             {
                 output.WriteLine(Describe(edge));
                 Assert.True(Ramped(edge), "a click " + Describe(edge));
@@ -158,12 +163,15 @@ public sealed class RecordedSoundTests
             return false;
         }
 
-        public bool WaitForExit(TimeSpan timeout)
+        public bool WaitForExit(TimeSpan timeout, int status = 0)
         {
             if (!process.WaitForExit(timeout)) return false;
             process.WaitForExit();
-            return process.ExitCode == 0;
+            return process.ExitCode == status;
         }
+
+        /// <summary>Asks the game to end, as a stop signal does.</summary>
+        public void Stop() => DesktopProgram.Signal(DesktopProgram.GamePid(process), 15);
 
         public void Dispose()
         {

@@ -1,6 +1,7 @@
 using Vantorra.Boot;
 using Vantorra.Content.Sounds;
 using Vantorra.Core;
+using Vantorra.Menus;
 using Vantorra.Platform.Audio;
 using Vantorra.Scenes;
 using Vantorra.Tests.Platform;
@@ -16,9 +17,9 @@ public sealed class MixBalanceTests
 
     static MixBalanceTests()
     {
-        // Both tracks made first, so each scene's music is on from its first frames.
+        // The tracks made first, so each scene's music is on from its first frames.
         SoundLookup.Prepare(BackgroundMusic.MenuTrack).Wait();
-        SoundLookup.Prepare(BackgroundMusic.DriveTrack).Wait();
+        foreach (var track in GamePlayMusic.Tracks.Take(GamePlayMusicHandler.RandomChoices)) SoundLookup.Prepare(track).Wait();
     }
 
     static SoundFigures Menu()

@@ -107,10 +107,6 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData("GarageButton")]
-    [InlineData("SettingsButton")]
-    [InlineData("AchievementsButton")]
-    [InlineData("RewardsButton")]
     [InlineData("SocialLoginButton")]
     [InlineData("LeaderboardButton")]
     public void Parts_still_to_come_stand_greyed_and_cannot_be_pressed(string name)
@@ -121,6 +117,16 @@ public class SceneFlowTests
         Assert.False(button.Interactable);
         Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Ui.Text>().Content);
         Assert.Throws<InvalidOperationException>(() => rig.Click(name));
+    }
+
+    [Fact]
+    public void The_garage_button_opens_the_garage()
+    {
+        using var rig = new LoopRig();
+        rig.Open(SceneNames.MainMenu);
+        Assert.Null(rig.Object("GarageButton").Transform.Find("SoonTag"));
+        rig.Click("GarageButton");
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.Garage, maxFrames: 30));
     }
 
     [Fact]

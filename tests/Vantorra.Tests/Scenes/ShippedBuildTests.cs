@@ -4,6 +4,7 @@ using Vantorra.Content.Rides;
 using Vantorra.Content.Traffic;
 using Vantorra.Content.Vehicles;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
@@ -25,8 +26,11 @@ public sealed class ShippedBuildTests : IDisposable
     public ShippedBuildTests()
     {
         AdsManager.instance = null;
+        // The shipped catalog, whichever test ran before: the level and the garage scenes make its cars.
+        Vantorra.Content.GameAssets.Register();
         PlayerBank.instace = null;
-        GameScenes.Register(host.Engine);
+        // A headless run has no network: the rewards take the device's clock, so only build faults show.
+        GameScenes.Register(host.Engine, rewardClock: RewardClockSettings.Default with { UseCloudClock = false });
     }
 
     public void Dispose()

@@ -35,8 +35,10 @@ internal sealed class PictureCatalog
         PedalPicture.AddTo(catalog);
         HelpPicture.AddTo(catalog);
         PanelPieces.AddTo(catalog);
+        ClaimPictures.AddTo(catalog);
         LogoPicture.AddTo(catalog);
         ParticleTextures.AddTo(catalog);
+        RewardPictures.AddTo(catalog);
         return catalog;
     }
 }

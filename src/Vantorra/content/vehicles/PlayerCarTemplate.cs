@@ -16,7 +16,8 @@ namespace Vantorra.Content.Vehicles;
 /// </summary>
 public static class PlayerCarTemplate
 {
-    public static Template For(PlayerCarKind kind) => new(kind.ToString(), root => Build(root, kind));
+    /// <summary>The car of look <paramref name="kind"/> as a template named <paramref name="name"/> (its copies carry the name).</summary>
+    public static Template For(string name, PlayerCarKind kind) => new(name, root => Build(root, kind));
 
     static void Build(SceneObject root, PlayerCarKind kind)
     {

@@ -30,9 +30,9 @@ internal static class ResultScreens
         Widgets.Pill(card, "DoubleCashButton", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(300, 90), "2X CASH", Look.Purple, "Video")
             .On(screen, nameof(LevelCompleteCanvas.WatchRewardedVideo));
         Widgets.Pill(card, "NextButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(260, 90), "NEXT", Look.Go, "Next", 34)
-            .On(screen, nameof(LevelCompleteCanvas.OnNextLevel));
+            .On(screen, nameof(LevelCompleteCanvas.OnNextLevel)).FocusedFirst();
         Widgets.Round(card, "MenuButton", UiAnchor.TopLeft, new Vector2(-30, -30), 84, "Home", Look.Blue)
-            .On(screen, nameof(LevelCompleteCanvas.OnMainMenu));
+            .On(screen, nameof(LevelCompleteCanvas.OnMainMenu)).OnEscape();
         return canvas;
     }
 
@@ -48,9 +48,9 @@ internal static class ResultScreens
         Widgets.Icon(card, "Broken", UiAnchor.Top, new Vector2(0, 70), 110, "Heart").Color = new Color(1, 1, 1, 0.35f);
         Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel);
         Widgets.Pill(card, "RestartButton", UiAnchor.Bottom, new Vector2(-140, -28), new Vector2(270, 90), "RESTART", Look.Taxi, "Restart")
-            .On(screen, nameof(LevelFailCanvas.OnRestart));
+            .On(screen, nameof(LevelFailCanvas.OnRestart)).FocusedFirst();
         Widgets.Pill(card, "MenuButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(250, 90), "MENU", Look.Blue, "Home")
-            .On(screen, nameof(LevelFailCanvas.OnMainMenu));
+            .On(screen, nameof(LevelFailCanvas.OnMainMenu)).OnEscape();
 
         screen.reviveBox = ReviveBox(canvas.SceneObject, screen);
         return canvas;
@@ -69,10 +69,10 @@ internal static class ResultScreens
         Widgets.Label(card, "Offer", UiAnchor.Top, new Vector2(0, 226), new Vector2(500, 80),
             "Watch a short video to fix\nyour taxi and drive on!", 28, Look.Ink, bold: false);
         Widgets.Pill(card, "ReviveButton", UiAnchor.Bottom, new Vector2(0, -96), new Vector2(340, 92), "REVIVE", Look.Go, "Video", 36)
-            .On(screen, nameof(LevelFailCanvas.LifeReward));
+            .On(screen, nameof(LevelFailCanvas.LifeReward)).FocusedFirst();
         var decline = UiBuild.Rect(card, "NoThanksButton", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 56)).SceneObject;
         decline.AddBehaviour(new Image { Color = Color.Clear });
-        decline.AddBehaviour<Button>().On(screen, nameof(LevelFailCanvas.NoReward));
+        decline.AddBehaviour<Button>().On(screen, nameof(LevelFailCanvas.NoReward)).OnEscape();
         Widgets.Label(decline, "Text", UiAnchor.Center, Vector2.Zero, new Vector2(260, 56), "No, thanks", 26, Look.InkSoft);
         modal.SetActive(false);
         return modal;

@@ -82,6 +82,24 @@ public static class Widgets
         return r.SceneObject.AddBehaviour(new Image { Sprite = Look.Sprite(picture), PreserveAspect = true, RaycastTarget = false });
     }
 
+    /// <summary>A round button of one of the menus' rows, with its caption on a pale tag under it.</summary>
+    public static Button Captioned(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Color color, string caption)
+    {
+        var button = Round(parent, name, anchor, position, size, icon, color);
+        Caption(button, size, caption, Look.Ink);
+        return button;
+    }
+
+    static void Caption(Button button, float size, string caption, Color color)
+    {
+        // A pale tag behind the caption keeps it readable over the sky and over the street;
+        // about as wide as the word, so neighbouring tags keep apart.
+        var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
+        back.CornerRadius = 13;
+        back.RaycastTarget = false;
+        Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, color);
+    }
+
     /// <summary>
     /// A button for a part of the game that is not there yet: greyed, not clickable, with a small
     /// "SOON" tag, and the caption under it.
@@ -99,15 +117,7 @@ public static class Widgets
         var tagText = UiBuild.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(size, 24), "SOON", 15);
         tagText.Color = Look.Taxi;
         tagText.Bold = true;
-        if (caption != null)
-        {
-            // A pale tag behind the caption keeps it readable over the sky and over the street;
-            // about as wide as the word, so neighbouring tags keep apart.
-            var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
-            back.CornerRadius = 13;
-            back.RaycastTarget = false;
-            Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, Look.InkSoft);
-        }
+        if (caption != null) Caption(button, size, caption, Look.InkSoft);
         return button;
     }
 
@@ -127,6 +137,20 @@ public static class Widgets
     public static Button On(this Button button, Behaviour target, string operation, int argument)
     {
         button.OnClick.Add(target, operation, argument);
+        return button;
+    }
+
+    /// <summary>Escape and a gamepad's back button press this button while its screen is on top (back, close).</summary>
+    public static Button OnEscape(this Button button)
+    {
+        button.SceneObject.AddBehaviour<EscapeButton>();
+        return button;
+    }
+
+    /// <summary>The keyboard and gamepad focus starts on this button when its screen or dialog comes on top.</summary>
+    public static Button FocusedFirst(this Button button)
+    {
+        button.FocusFirst = true;
         return button;
     }
 
