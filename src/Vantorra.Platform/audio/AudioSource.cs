@@ -42,8 +42,10 @@ public sealed class AudioSource : Behaviour
     public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
 
     /// <summary>
-    /// Heard through the listener's pause and volume: the interface's own sounds (a click, a result
-    /// jingle), which must sound over a screen that has paused and silenced the game.
+    /// Heard through the listener's pause: the interface's own sounds (a click, a result jingle),
+    /// which must sound over a screen that has paused and silenced the game. While the listener is
+    /// paused such a source also passes its volume, which the pausing screens turn down with the
+    /// pause; unpaused, the listener's volume (a mute) holds for it as for every sound.
     /// </summary>
     public bool IgnoreListenerPause { get; set; }
 
@@ -103,8 +105,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>
     /// The loudness the host plays at, heard from <paramref name="listener"/>: the source volume times
     /// the listener volume, faded with distance, blended by <see cref="SpatialBlend"/>. 0 while the
-    /// listener is paused. A source that <see cref="IgnoreListenerPause"/> takes neither the listener's
-    /// volume nor its pause. The distance fade by <see cref="Rolloff"/>: logarithmic is min distance /
+    /// listener is paused. A source that <see cref="IgnoreListenerPause"/> takes neither the pause nor,
+    /// while paused, the listener's volume. The distance fade by <see cref="Rolloff"/>: logarithmic is min distance /
     /// distance (1 inside the min distance, held at its value beyond the max distance); linear falls
     /// in a straight line from 1 at the min distance to 0 at the max distance.
     /// </summary>
@@ -118,7 +120,7 @@ public sealed class AudioSource : Behaviour
         float fade = Rolloff == AudioRolloff.Linear
             ? (max <= min ? (d <= min ? 1f : 0f) : Math.Clamp((max - d) / (max - min), 0f, 1f))
             : min / Math.Clamp(d, min, max);
-        float listenerVolume = IgnoreListenerPause ? 1f : l.Volume;
+        float listenerVolume = IgnoreListenerPause && l.Paused ? 1f : l.Volume;
         return volume * listenerVolume * (1f - spatialBlend + spatialBlend * fade);
     }
 

@@ -81,8 +81,8 @@ public sealed class AudioSystem
 
     /// <summary>
     /// Plays a sound of the interface itself (a button's click, a result screen's jingle): heard the
-    /// same everywhere, at <paramref name="volume"/>, through the listener's pause and volume (the
-    /// screens that pause the game silence everything else), and on across a scene load, so a
+    /// same everywhere, at <paramref name="volume"/>, through the listener's pause (the screens that
+    /// pause the game turn everything else down with it), and on across a scene load, so a
     /// button that opens another scene still clicks. Its sources live on one object
     /// "Interface Sounds" that survives scene loads; a source that has finished is used again, so
     /// clicking never grows the scene. Returns the source, or null without a clip.

@@ -265,6 +265,15 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_muted_listener_that_is_not_paused_silences_the_interface_too()
+    {
+        Engine.Listener.Volume = 0f;
+        Engine.Audio.PlayInterfaceSound(Tone(660, 0.5f, 0.4f, "click"), 1f);
+        ears.For(0.6);
+        Assert.Equal(0f, ears.Heard().Peak);
+    }
+
+    [Fact]
     public void Interface_sounds_go_on_across_a_scene_load()
     {
         Engine.Scenes.Register("Next", -1, _ => { });
