@@ -68,6 +68,7 @@ public static class GameBoot
 
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
+        GameMix.Apply(engine);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
         if (host.Web != null) engine.Web = host.Web;
         var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
