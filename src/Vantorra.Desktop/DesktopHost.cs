@@ -28,7 +28,6 @@ sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
     readonly DesktopAudio audio = new();
-    SourcePlayer sounds;
     readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
     readonly DrawList drawList = new();
@@ -95,8 +94,7 @@ sealed class DesktopHost : IDisposable
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
         uiRenderer = new UiRenderer(text, sprites);
-        audio.Init(log);
-        sounds = new SourcePlayer(audio);
+        audio.Init(engine, log);
         input.Open(engine, log);
 
         bool shotWritten = Loop();
@@ -133,7 +131,7 @@ sealed class DesktopHost : IDisposable
 
             Raylib.BeginDrawing();
             Draw(ui);
-            sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
+            audio.Update(collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
                 shotWritten = Screenshot.Save(options.Screenshot);
@@ -199,7 +197,6 @@ sealed class DesktopHost : IDisposable
         // Resources go before the audio device and the window that own them.
         input.Close();
         sprites.Dispose();
-        sounds?.Dispose();
         audio.Dispose();
         fonts.Dispose();
         renderer.Dispose();

@@ -68,6 +68,7 @@ public static class GameBoot
 
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
+        GameMix.Apply(engine);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
         if (host.Web != null) engine.Web = host.Web;
         // Before the ad controller, which starts the same social network. They keep their files beside

@@ -80,7 +80,7 @@ public sealed class LockedCardAnswer : Behaviour
                 clip = new AudioClip(LockedTone.Name, LockedTone.Samples());
                 Engine.Audio.AddClip(clip);
             }
-            tone = SceneObject.AddBehaviour(new AudioSource { Clip = clip, Volume = volume, Positional = false });
+            tone = SceneObject.AddBehaviour(new AudioSource { Clip = clip, Volume = volume, Positional = false, Group = AudioGroup.Interface });
         }
         tone.Play();
     }

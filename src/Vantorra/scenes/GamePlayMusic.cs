@@ -1,3 +1,4 @@
+using Vantorra.Content.Sounds;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform;
@@ -13,13 +14,13 @@ namespace Vantorra.Scenes;
 public static class GamePlayMusic
 {
     public static readonly IReadOnlyList<string> Tracks = ["Music5", "Music6", "Music7", "Music8", "Music1", "Music2", "Music3"];
-    public const float Volume = 0.3f;
+    public const float Volume = GameMix.DriveMusic;
 
     public static GamePlayMusicHandler Add(Engine engine)
     {
         var music = engine.CreateObject(Tags.BGMusic);
         music.Tag = Tags.BGMusic;
-        music.AddBehaviour(new AudioSource { Loop = true, Volume = Volume, Positional = false });
+        music.AddBehaviour(new AudioSource { Loop = true, Volume = Volume, Positional = false, Group = AudioGroup.Music });
         return music.AddBehaviour(new GamePlayMusicHandler { adClips = Tracks.ToList() });
     }
 }

@@ -91,6 +91,7 @@ public static class GamePlayScene
             MinValue = 50,
             MaxValue = 100,
             CollectClip = SoundLookup.Clip(root.Engine, "CashCollect"),
+            CollectVolume = GameMix.CashCollect,
         });
     });
 

@@ -121,3 +121,19 @@ sealed class SharedDisplay : IDisposable
         server.Dispose();
     }
 }
+
+/// <summary>
+/// A test that needs a display and a private sound server to record the game (PulseAudio's
+/// server and tools). Without them it is skipped with what is missing, except under CI, where it
+/// must run (and fails if it cannot).
+/// </summary>
+public sealed class RecordingFactAttribute : FactAttribute
+{
+    public RecordingFactAttribute()
+    {
+        if (DisplayLauncher.InCi) return;
+        if (DisplayLauncher.Find() == null) Skip = "no display: DISPLAY is not set and xvfb-run is not installed (CI=true makes this test run)";
+        else if (PulseRecorder.Missing() is { Count: > 0 } missing)
+            Skip = $"{string.Join(", ", missing)} not installed (Debian: pulseaudio pulseaudio-utils; CI=true makes this test run)";
+    }
+}

@@ -40,30 +40,12 @@ static class DesktopProgram
         /// The game's own process: the child itself, or, under xvfb-run, the descendant that runs
         /// the game (signals go to it, not to the script around it).
         /// </summary>
-        public int GamePid()
-        {
-            if (!OperatingSystem.IsLinux()) return process.Id;
-            string dll = DesktopBuild.Dll();
-            var pending = new Queue<int>([process.Id]);
-            while (pending.Count > 0)
-            {
-                int pid = pending.Dequeue();
-                if (CommandLine(pid).Contains(dll) && Path.GetFileName(CommandLine(pid).Split('\0')[0]) == "dotnet") return pid;
-                foreach (var child in Children(pid)) pending.Enqueue(child);
-            }
-            throw new InvalidOperationException("the game's process was not found under " + process.Id);
-        }
+        public int GamePid() => DesktopProgram.GamePid(process);
 
         public bool HasExited => process.HasExited;
 
         /// <summary>Sends the game's process the signal with this number (15 SIGTERM, 2 SIGINT, 1 SIGHUP).</summary>
-        public void Signal(int number)
-        {
-            if (Kill(GamePid(), number) != 0) throw new InvalidOperationException($"signal {number} could not be sent (errno {Marshal.GetLastPInvokeError()})");
-        }
-
-        [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-        static extern int Kill(int pid, int signal);
+        public void Signal(int number) => DesktopProgram.Signal(GamePid(), number);
 
         /// <summary>Waits for its end; its exit status and everything it wrote, or -1 if it did not end in time.</summary>
         public (int Exit, string Output) WaitForExit(TimeSpan timeout)
@@ -81,26 +63,53 @@ static class DesktopProgram
             }
             process.Dispose();
         }
+    }
 
-        static string CommandLine(int pid)
+    /// <summary>
+    /// The game's own process: the child itself, or, under xvfb-run, the descendant that runs
+    /// the game (signals go to it, not to the script around it).
+    /// </summary>
+    public static int GamePid(Process process)
+    {
+        if (!OperatingSystem.IsLinux()) return process.Id;
+        string dll = DesktopBuild.Dll();
+        var pending = new Queue<int>([process.Id]);
+        while (pending.Count > 0)
         {
-            try { return File.ReadAllText($"/proc/{pid}/cmdline"); }
-            catch (IOException) { return ""; }
+            int pid = pending.Dequeue();
+            if (CommandLine(pid).Contains(dll) && Path.GetFileName(CommandLine(pid).Split('\0')[0]) == "dotnet") return pid;
+            foreach (var child in Children(pid)) pending.Enqueue(child);
         }
+        throw new InvalidOperationException("the game's process was not found under " + process.Id);
+    }
 
-        static IEnumerable<int> Children(int pid)
+    /// <summary>Sends a process the signal with this number (15 SIGTERM, 2 SIGINT, 1 SIGHUP), with the system call.</summary>
+    public static void Signal(int pid, int number)
+    {
+        if (Kill(pid, number) != 0) throw new InvalidOperationException($"signal {number} could not be sent to {pid} (errno {Marshal.GetLastPInvokeError()})");
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
+
+    static string CommandLine(int pid)
+    {
+        try { return File.ReadAllText($"/proc/{pid}/cmdline"); }
+        catch (IOException) { return ""; }
+    }
+
+    static IEnumerable<int> Children(int pid)
+    {
+        var children = new List<int>();
+        try
         {
-            var children = new List<int>();
-            try
+            foreach (var task in Directory.GetDirectories($"/proc/{pid}/task"))
             {
-                foreach (var task in Directory.GetDirectories($"/proc/{pid}/task"))
-                {
-                    foreach (var id in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                        children.Add(int.Parse(id));
-                }
+                foreach (var id in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    children.Add(int.Parse(id));
             }
-            catch (IOException) { /* gone meanwhile */ }
-            return children;
         }
+        catch (IOException) { /* gone meanwhile */ }
+        return children;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantorra.Behaviours;
+using Vantorra.Content.Sounds;
 using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -17,6 +19,7 @@ internal static class ResultScreens
         canvas.Enabled = false;
         var screen = canvas.SceneObject.AddBehaviour<LevelCompleteCanvas>();
         parts.LevelComplete = screen;
+        Jingle(canvas, "LevelComplete", GameMix.CompleteJingle);
 
         var (_, card, title) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "Level 1 \nClear!", Look.Go, 40, 120);
         screen.levelNum = title;
@@ -39,6 +42,7 @@ internal static class ResultScreens
         canvas.Enabled = false;
         var screen = canvas.SceneObject.AddBehaviour<LevelFailCanvas>();
         parts.LevelFail = screen;
+        Jingle(canvas, "LevelFail", GameMix.FailJingle);
 
         var (_, card, _) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "CRASHED!", Look.Stop, 48, 100);
         Widgets.Icon(card, "Broken", UiAnchor.Top, new Vector2(0, 70), 110, "Heart").Color = new Color(1, 1, 1, 0.35f);
@@ -51,6 +55,10 @@ internal static class ResultScreens
         screen.reviveBox = ReviveBox(canvas.SceneObject, screen);
         return canvas;
     }
+
+    // Heard when the screen comes into view, over the pause it puts the game in.
+    static void Jingle(Canvas canvas, string clip, float volume) =>
+        canvas.SceneObject.AddBehaviour(new ScreenJingle { clip = SoundLookup.Clip(canvas.Engine, clip), volume = volume });
 
     // The revive offer covers the failed screen until the player revives or declines.
     static SceneObject ReviveBox(SceneObject root, LevelFailCanvas screen)
