@@ -50,6 +50,8 @@ public sealed record BootHost
     /// can open here).
     /// </summary>
     public Func<string> CannotRun { get; init; }
+    /// <summary>The social network and the game service; null for the game's stand-ins (kept in the data folder, or in memory for a trial run).</summary>
+    public SocialServices Social { get; init; }
     /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
     public bool RecklessAutopilot { get; init; }
 }

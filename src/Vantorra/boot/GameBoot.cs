@@ -25,7 +25,7 @@ namespace Vantorra.Boot;
 /// or a throw-away one in memory for a trial run), with a warning for any stored value the game
 /// reads inside its range instead; the game's data assets; the platform's remembered settings
 /// (the quality level at once, the window for the host to open); the engine with its network (the
-/// host's, or HTTP) and the game's scenes, whose rewards take their time as the command line says,
+/// host's, or HTTP), the social network and the game service, and the game's scenes, whose rewards take their time as the command line says,
 /// and the host's own scenes; the level asked for (played without lowering "LevelUnlocked"); the
 /// ad controller when the run starts past the first scene (which otherwise makes it); the
 /// autopilot when asked; and the first scene, which the engine builds in its next frame.</para>
@@ -71,6 +71,10 @@ public static class GameBoot
         GameMix.Apply(engine);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
         if (host.Web != null) engine.Web = host.Web;
+        // Before the ad controller, which starts the same social network. They keep their files beside
+        // the progress, and like the progress only for a game played on the data folder's store.
+        SocialServices.Install(engine, host.Social ?? SocialServices.StandIns(engine, keepsProgress ? dataFolder : null,
+            new Platform.Social.SocialSettings { Seed = host.Seed }, new Platform.Backend.BackendSettings { DelaySeed = host.Seed }));
         var ads = host.Ads ?? (options.AdFill is double fill ? AdsServices.StandIns(engine, new AdSettings().WithFillRate(fill)) : null);
         GameScenes.Register(engine, levels, RewardClockSettings.FromCommandLine(options.TimeSources, options.DeviceClock), ads);
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);

@@ -23,7 +23,7 @@ public static class SceneNames
     public const string Garage = "Garage";
     /// <summary>The same showroom, opened at its cash counter (the HUD's shop button).</summary>
     public const string GarageShop = "GarageShop";
-    /// <summary>The friends and global leaderboard, once its scene is built.</summary>
+    /// <summary>The friends and global leaderboard, opened from the main menu.</summary>
     public const string LeaderboardMenu = "02_LeaderboardMenu";
 
     public const int SplashPosition = 0;

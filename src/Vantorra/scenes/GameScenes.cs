@@ -28,6 +28,7 @@ public static class GameScenes
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, (e, s) => GamePlayScene.Build(e, s.Levels)),
         new(SceneNames.Garage, -1, (e, _) => GarageScene.Build(e, atCashCounter: false)),
         new(SceneNames.GarageShop, -1, (e, _) => GarageScene.Build(e, atCashCounter: true)),
+        new(SceneNames.LeaderboardMenu, -1, (e, _) => LeaderboardScene.Build(e)),
         // Developer previews, opened only with --scene.
         new(CityPreview.SceneName, -1, (e, _) => CityPreview.Build(e)),
         new(ModelPreview.SceneName, -1, (e, _) => ModelPreview.Build(e)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Ads;
 using Vantorra.Core;
 using Vantorra.Economy;
 using Vantorra.Menus;
@@ -11,8 +12,8 @@ namespace Vantorra.Scenes;
 /// <summary>
 /// "MainMenu": the logo, the cash balance, the play button that opens the level selection, the
 /// garage, the settings and the achievement board, the rewards (the daily popup and the timed
-/// reward behind the Rewards button, on the reward clock the boot chose), the store links and
-/// quit (which asks first), and the parts of the game still to come shown greyed as "soon".
+/// reward behind the Rewards button, on the reward clock the boot chose), the login and the
+/// leaderboard, the store links and quit (which asks first).
 /// </summary>
 public static class MainMenuScene
 {
@@ -33,28 +34,29 @@ public static class MainMenuScene
         SideButton(canvas, "RateUsButton", new Vector2(40, -70), "RateStar", Look.Taxi, "Rate Us").On(menu, nameof(MainMenuManager.OnRateUsBtn));
         SideButton(canvas, "MoreGamesButton", new Vector2(40, 60), "Share", Look.Blue, "More Games").On(menu, nameof(MainMenuManager.OnMoreGamesBtn));
 
-        // The row under the play button; the parts of the game that come later stand in it greyed,
-        // so the menu shows what is coming without pretending; those that are here have a colour.
-        var row = new (string Name, string Icon, string Caption, Color? Open)[]
+        // The row under the play button, each part of the game in a colour of its own.
+        var row = new (string Name, string Icon, string Caption, Color Color)[]
         {
             ("GarageButton", "Garage", "Garage", Look.Blue), ("SettingsButton", "Settings", "Settings", Look.Go),
             ("AchievementsButton", "Trophy", "Achievements", Look.Purple), ("RewardsButton", "Gift", "Rewards", Look.Taxi),
-            ("SocialLoginButton", "SocialLogin", "Log In", null), ("LeaderboardButton", "Leaderboard", "Leaderboard", null),
+            ("SocialLoginButton", "SocialLogin", "Log In", Look.SkyDeep), ("LeaderboardButton", "Leaderboard", "Leaderboard", Look.Teal),
         };
         var buttons = new Dictionary<string, Button>();
         for (int i = 0; i < row.Length; i++)
         {
-            var (name, icon, caption, open) = row[i];
+            var (name, icon, caption, color) = row[i];
             var at = new Vector2((i - (row.Length - 1) / 2f) * 150, 180);
-            buttons[name] = open is Color color
-                ? Widgets.Captioned(canvas, name, UiAnchor.Center, at, 88, icon, color, caption)
-                : Widgets.Soon(canvas, name, UiAnchor.Center, at, 88, icon, caption);
+            buttons[name] = Widgets.Captioned(canvas, name, UiAnchor.Center, at, 88, icon, color, caption);
         }
 
         buttons["GarageButton"].On(menu, nameof(MainMenuManager.SelectScene), SceneNames.Garage);
         // Made last so they are drawn over the menu while they are open; the quit button asks first.
         buttons["SettingsButton"].Toggles(SettingsPanel.Build(canvas, BackgroundMusic.MenuVolume).SceneObject, true);
-        buttons["AchievementsButton"].Toggles(AchievementScreen.Build(canvas).SceneObject, true);
+        // The board and the login live on the kept social screen, above the menu.
+        var social = SocialScreens.ForMainMenu(engine);
+        buttons["AchievementsButton"].Toggles(social.Board.SceneObject, true);
+        buttons["SocialLoginButton"].Toggles(social.Login.SceneObject, true);
+        buttons["LeaderboardButton"].On(social.Login, nameof(FacebookLogin.SeeLeaderboard));
         TimedRewardsScreen.OpensFrom(buttons["RewardsButton"], canvas);
         play.Toggles(LevelList.Build(canvas).SceneObject, true);
         quit.Toggles(QuitConfirm.Build(canvas, menu), true);

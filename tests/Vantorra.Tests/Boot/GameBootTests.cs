@@ -108,7 +108,7 @@ public sealed class GameBootTests : IDisposable
         var data = folder.File("untouched");
         foreach (var (line, fault) in new[]
         {
-            ("--scene Nowhere", "there is no scene 'Nowhere' (scenes: Splash, MainMenu, LoadingScn, GamePlay, Garage, GarageShop, CityPreview, ModelPreview)"),
+            ("--scene Nowhere", "there is no scene 'Nowhere' (scenes: Splash, MainMenu, LoadingScn, GamePlay, Garage, GarageShop, 02_LeaderboardMenu, CityPreview, ModelPreview)"),
             ($"--level-file {broken}", $"option --level-file: {broken}: rides[0].portrait: 9 is not between 1 and 5"),
             ($"--level-file {folder.File("missing.json")}", $"option --level-file: {folder.File("missing.json")}: cannot be read ("),
         })

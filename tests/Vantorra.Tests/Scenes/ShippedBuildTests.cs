@@ -41,7 +41,10 @@ public sealed class ShippedBuildTests : IDisposable
         AdsManager.instance = null;
     }
 
-    string Errors => string.Join("\n", host.Lines.At(LogLevel.Error).Select(l => l.Text));
+    string Errors => string.Join("\n", host.Lines.At(LogLevel.Error).Select(l => l.Text).Where(l => l != NotLoggedIn));
+
+    // The leaderboard opened without a login says so, once: its list has nothing to show.
+    const string NotLoggedIn = "The game service is not logged in: no leaderboard";
 
     [Fact]
     public void Every_scene_of_the_scene_list_builds_and_starts_without_a_fault()
@@ -56,6 +59,7 @@ public sealed class ShippedBuildTests : IDisposable
             host.StepFrame();
             Assert.True(Errors.Length == 0, $"{name}: {Errors}");
         }
+        Assert.Single(host.Lines.At(LogLevel.Error), l => l.Text == NotLoggedIn);
     }
 
     public static TheoryData<int> LevelIndexes => new(Enumerable.Range(0, GameManager.LastLevel + 1));

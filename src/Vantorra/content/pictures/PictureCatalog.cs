@@ -29,6 +29,7 @@ internal sealed class PictureCatalog
     {
         var catalog = new PictureCatalog();
         RiderPortraits.AddTo(catalog);
+        ProfilePortraits.AddTo(catalog);
         ComplimentPictures.AddTo(catalog);
         ObjectIcons.AddTo(catalog);
         GlyphIcons.AddTo(catalog);

@@ -13,7 +13,7 @@ namespace Vantorra.Scenes.Ui;
 /// scrolls when the window is too short for them, and the reward dialog a claim opens. Each card
 /// shows the goal's picture, its title, what it asks and the reward, and on its right either the
 /// progress, the claim button or the tick. The social login's card shows a login button instead
-/// of its progress (what that button does belongs to the login).
+/// of its progress, which opens the login where the board's scene wires it to.
 /// </summary>
 public static class AchievementScreen
 {
@@ -81,15 +81,8 @@ public static class AchievementScreen
         var view = UiBuild.Stretched(panel, "GoalScroll");
         // Clear of the banner ad along the bottom.
         view.Stretch(20, 124, 20, 58);
-        var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Horizontal = false });
-        // Catches drags between the cards.
-        view.SceneObject.AddBehaviour(new Image { Color = Color.Clear });
-        var content = view.SceneObject.CreateChild("Content").AddBehaviour<UiRect>();
-        content.AnchorMin = Vector2.Zero;
-        content.AnchorMax = new Vector2(1, 0);
-        content.Pivot = new Vector2(0.5f, 0);
+        var (_, content) = Widgets.VerticalScroll(view.SceneObject);
         content.SizeDelta = new Vector2(0, 2 * Padding + Rows * CardHeight + (Rows - 1) * RowGap);
-        scroll.Content = content;
         return content.SceneObject;
     }
 
@@ -136,17 +129,9 @@ public static class AchievementScreen
         return text;
     }
 
-    // Until the login comes, the button says so instead of doing nothing when pressed.
-    static SceneObject LoginButton(SceneObject card)
-    {
-        var button = Widgets.Pill(card, "LoginButton", UiAnchor.Right, new Vector2(-18, 0), StatusSize, "LOG IN", Look.Blue, "SocialLogin", 24);
-        button.Interactable = false;
-        var tag = UiBuild.Panel(button.SceneObject, "SoonTag", UiAnchor.Top, new Vector2(0, -12), new Vector2(70, 24), Look.Ink);
-        tag.CornerRadius = 12;
-        tag.RaycastTarget = false;
-        Widgets.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(70, 24), "SOON", 15, Look.Taxi);
-        return button.SceneObject;
-    }
+    // Opens the login; the scene that holds the board wires what it opens.
+    static SceneObject LoginButton(SceneObject card) =>
+        Widgets.Pill(card, "LoginButton", UiAnchor.Right, new Vector2(-18, 0), StatusSize, "LOG IN", Look.Blue, "SocialLogin", 24).SceneObject;
 
     static SceneObject RewardDialog(SceneObject panel)
     {

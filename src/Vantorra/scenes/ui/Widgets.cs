@@ -6,8 +6,7 @@ namespace Vantorra.Scenes.Ui;
 
 /// <summary>
 /// The pieces every screen is made of: rounded cards with a soft drop shadow, pill buttons with a
-/// label, round icon buttons, text with a shadow, and the greyed "soon" buttons of the parts of
-/// the game that are not there yet.
+/// label, round icon buttons, captioned buttons, text with a shadow, and scroll views.
 /// </summary>
 public static class Widgets
 {
@@ -101,24 +100,19 @@ public static class Widgets
     }
 
     /// <summary>
-    /// A button for a part of the game that is not there yet: greyed, not clickable, with a small
-    /// "SOON" tag, and the caption under it.
+    /// Makes <paramref name="view"/> a scroll view that moves up and down (drags between its items
+    /// count too) and returns its content: as wide as the view, growing down from its top edge.
     /// </summary>
-    public static Button Soon(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, string caption)
+    public static (ScrollRect Scroll, UiRect Content) VerticalScroll(SceneObject view)
     {
-        var button = Round(parent, name, anchor, position, size, icon, Look.Grey);
-        button.Interactable = false;
-        button.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f);
-        var iconImage = button.SceneObject.Transform.Find("Icon").SceneObject.GetBehaviour<Image>();
-        iconImage.Color = new Color(1, 1, 1, 0.55f);
-        var tag = UiBuild.Panel(button.SceneObject, "SoonTag", UiAnchor.Top, new Vector2(0, -10), new Vector2(size * 0.74f, 24), Look.Ink);
-        tag.CornerRadius = 12;
-        tag.RaycastTarget = false;
-        var tagText = UiBuild.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(size, 24), "SOON", 15);
-        tagText.Color = Look.Taxi;
-        tagText.Bold = true;
-        if (caption != null) Caption(button, size, caption, Look.InkSoft);
-        return button;
+        var scroll = view.AddBehaviour(new ScrollRect { Horizontal = false });
+        view.AddBehaviour(new Image { Color = Color.Clear });
+        var content = view.CreateChild("Content").AddBehaviour<UiRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(1, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        scroll.Content = content;
+        return (scroll, content);
     }
 
     /// <summary>Wires a click to an operation of a behaviour (with its argument, if any).</summary>
