@@ -4,9 +4,9 @@ using Vantorra.Boot;
 using Vantorra.Desktop.Audio;
 using Vantorra.Desktop.Bench;
 using Vantorra.Desktop.Rendering;
-using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Desktop;
@@ -15,7 +15,7 @@ namespace Vantorra.Desktop;
 /// The desktop program: the engine on a real clock in a real window. The game's boot makes the
 /// engine (store, log, scenes, the first scene); this host adds the window, the drawing, the input
 /// and the sound. Each frame it reads the input, runs the engine's frame with the measured time,
-/// then draws the scene graph, the user interface, the immediate-mode boxes and the overlays.
+/// then draws the scene graph, the user interface, the overlays and the immediate-mode boxes.
 /// Closing the window (or the game quitting, or the asked-for frames being done) ends it normally,
 /// with the progress store flushed.
 /// </summary>
@@ -27,7 +27,6 @@ sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer = new();
     readonly ScreenDrawing screens = new();
     readonly DesktopAudio audio = new();
-    SourcePlayer sounds;
     readonly DesktopInput input = new();
     readonly SceneCollector collector = new();
     BootedGame game;
@@ -35,15 +34,31 @@ sealed class DesktopHost : IDisposable
     Log log;
     bool everFocused;
 
-    public DesktopHost(HostOptions options) => this.options = options;
+    readonly StopSignals stop;
+    bool stopNoted;
+
+    /// <summary>A host for the command line's <paramref name="options"/>; <paramref name="stop"/> ends it politely.</summary>
+    public DesktopHost(HostOptions options, StopSignals stop)
+    {
+        this.options = options;
+        this.stop = stop;
+    }
 
     /// <summary>What the desktop brings to the game's boot: the benchmark city as a scene of its own, lines to the console and the log file.</summary>
-    public static BootHost Boot => BootHost.Desktop(new HostScene(BenchScene.Name, e => BenchScene.Build(e, new BenchCity(), effects: true)));
+    public static BootHost Boot => BootHost.Desktop(new HostScene(BenchScene.Name, e => BenchScene.Build(e, new BenchCity(), effects: true))) with
+    {
+        // Without a display nothing else is started: no store opened, no log written.
+        CannotRun = () => WindowSystem.Problem() is string noWindow ? DesktopWindow.CannotOpen(noWindow) : null,
+    };
 
-    /// <summary>Runs the game; the process exit status (0 normal, 1 without a window, 2 for a command-line fault).</summary>
+    /// <summary>
+    /// Runs the game; the process exit status (<see cref="ExitStatus"/>: 0 normal, 1 without a
+    /// window or without the screenshot asked for, 2 for a command-line fault, 3 when another game
+    /// runs on the data folder; ended by a signal, the signal's status).
+    /// </summary>
     public int Run()
     {
-        // Faults such as an unknown scene are refused before anything is opened or written.
+        // Faults such as an unknown scene, or no display, are refused before anything is opened or written.
         var (started, error) = GameBoot.Start(options, Boot);
         if (started == null) return GameBoot.Refuse(error, Console.Error);
         game = started;
@@ -53,39 +68,56 @@ sealed class DesktopHost : IDisposable
         // The first frame builds the first scene. It runs on a worker while the window opens, the
         // shaders compile and the fonts are rasterised; nothing else touches the engine meanwhile,
         // and every later frame runs on this thread.
-        engine.Screen.Width = options.Width;
-        engine.Screen.Height = options.Height;
+        engine.Screen.Width = game.Options.Width;
+        engine.Screen.Height = game.Options.Height;
         var firstFrame = Task.Run(() => engine.Frame(1.0 / 60));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.Open(options);
+        // The window the command line names, else the one the player had last time.
+        window.Open(game.Options, reason =>
+        {
+            // Raylib cannot be returned to: end here, through the game's normal shutdown.
+            Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(reason));
+            firstFrame.Wait();
+            game.Dispose();
+            Environment.Exit(ExitStatus.Failed);
+        });
+        if (window.SizeFault != null)
+        {
+            firstFrame.Wait();
+            return GameBoot.Refuse(window.SizeFault, Console.Error);
+        }
         if (!window.IsOpen)
         {
             firstFrame.Wait();
-            log.Error("The window could not be opened");
-            return 1;
+            Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(window.Problem));
+            return ExitStatus.Failed;
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
         screens.Load(log);
-        audio.Init(log);
-        sounds = new SourcePlayer(audio);
         if (!firstFrame.IsCompleted) renderer.WarmUp();
         firstFrame.Wait();
+        audio.Init(engine, log);
+        input.Open(engine, log);
 
-        Loop();
-        return 0;
+        bool shotWritten = Loop();
+        var (width, height) = window.WindowedSize;
+        game.RememberSettings(width, height, window.Fullscreen);
+        if (stop.Requested) return stop.ExitStatus;
+        return shotWritten ? ExitStatus.Ok : ExitStatus.Failed;
     }
 
-    void Loop()
+    /// <summary>Runs frames until the window closes, the game quits, the frames asked for are done or a stop signal comes; false when the screenshot asked for could not be written.</summary>
+    bool Loop()
     {
         long frames = 0;
         // The first frame has run already (see Run).
         bool frameRun = true;
         double last = clock.Elapsed.TotalSeconds - 1.0 / window.TargetFps;
-        bool shot = options.Screenshot == null;
+        bool shot = options.Screenshot == null, shotWritten = true;
         while (true)
         {
-            bool closing = window.CloseRequested || engine.QuitRequested;
+            bool closing = window.CloseRequested || engine.QuitRequested || Stopping();
             // A screenshot is of the last frame, so a close asked for by the player draws one more.
             if (closing && shot) break;
             bool lastFrame = closing || (options.Frames is int n && frames + 1 >= n);
@@ -97,18 +129,18 @@ sealed class DesktopHost : IDisposable
             TrackFocus();
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
-            var ui = UiScale.Of(engine.Ui);
-            input.Update(engine, ui);
+            input.Update((float)realDelta);
 
             if (!frameRun) engine.Frame(realDelta);
             frameRun = false;
+            var ui = UiScale.Of(engine.Ui);
 
             Raylib.BeginDrawing();
             Draw(ui);
-            sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
+            audio.Update(collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
-                SaveScreenshots(ui);
+                shotWritten = SaveScreenshots(ui);
                 shot = true;
             }
             Raylib.EndDrawing();
@@ -120,6 +152,16 @@ sealed class DesktopHost : IDisposable
             if (lastFrame) break;
         }
         LogMemory(frames);
+        return shotWritten;
+    }
+
+    /// <summary>A stop signal has come: said once in the log, then the loop ends as if the window had closed.</summary>
+    bool Stopping()
+    {
+        if (!stop.Requested) return false;
+        if (!stopNoted) log.Info($"Stopping on {stop.Received}: closing normally");
+        stopNoted = true;
+        return true;
     }
 
     void LogMemory(long frames)
@@ -139,13 +181,23 @@ sealed class DesktopHost : IDisposable
         screens.Draw(engine, ui);
     }
 
-    /// <summary>The last frame as drawn; and, when asked, the same frame drawn again with nothing left out for being out of view.</summary>
-    void SaveScreenshots(UiScale ui)
+    /// <summary>
+    /// The last frame as drawn; and, when asked, the same frame drawn again with nothing left out
+    /// for being out of view. False when one could not be written.
+    /// </summary>
+    bool SaveScreenshots(UiScale ui)
     {
-        if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
-        if (options.UnculledScreenshot == null) return;
+        bool written = Save(options.Screenshot);
+        if (options.UnculledScreenshot == null) return written;
         Draw(ui, culling: false);
-        if (!Screenshot.Save(options.UnculledScreenshot)) log.Error($"Screenshot could not be written to {options.UnculledScreenshot}");
+        return Save(options.UnculledScreenshot) && written;
+    }
+
+    bool Save(string path)
+    {
+        bool written = Screenshot.Save(path);
+        if (!written) log.Error($"Screenshot could not be written to {path}");
+        return written;
     }
 
     /// <summary>
@@ -169,8 +221,8 @@ sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Resources go before the audio device and the window that own them.
+        input.Close();
         screens.Dispose();
-        sounds?.Dispose();
         audio.Dispose();
         renderer.Dispose();
         window.Dispose();

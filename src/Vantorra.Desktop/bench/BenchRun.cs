@@ -17,7 +17,7 @@ namespace Vantorra.Desktop.Bench;
 /// <c>--bench SECONDS --level N</c>: measures a level at its steady state. The level is played
 /// headless on a fixed 1/60 s step, the car waiting at its start, until every traffic spawner has
 /// let all its vehicles out; then the autopilot drives and, uncapped, short blocks of frames take
-/// turns: the game's real frame (engine frame, the 3D view, the screens) at High, the
+/// turns: the game's real frame (engine frame, the 3D view, the sound's voices, the screens) at High, the
 /// <see cref="FairBaseline"/> drawing the same parts and the same screens, and the game at Medium
 /// and at Low. Both ways thus meet the same load on a shared machine. Prints, for each, the frame
 /// times (median and 99th percentile), the parts and corners drawn and the corners sent to the
@@ -51,7 +51,7 @@ static class BenchRun
         window.Open(options);
         if (!window.IsOpen)
         {
-            log.Error("The window could not be opened");
+            log.Error("The window could not be opened: " + window.Problem);
             return 1;
         }
         Raylib.SetTargetFPS(0);
@@ -217,6 +217,8 @@ static class BenchRun
         var (w, h) = SceneRenderer.ViewSize(quality);
         collector.Collect(engine, w / (float)h, quality);
         renderer.Draw(collector, quality);
+        // The sound's part of the frame (no device here, so nothing is heard).
+        engine.Audio.Mixer.Update(collector.ListenerPosition, collector.ListenerRight);
         screens.Draw(engine, ui);
         Raylib.EndDrawing();
         screens.EndFrame();

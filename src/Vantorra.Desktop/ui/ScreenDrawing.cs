@@ -5,8 +5,8 @@ using Vantorra.Platform.Logging;
 namespace Vantorra.Desktop.Ui;
 
 /// <summary>
-/// Everything drawn over the 3D view: the game's screens, the immediate-mode boxes and the
-/// overlays (ads, dialogs), with the fonts and sprite textures they use. Made after the window opens.
+/// Everything drawn over the 3D view: the game's screens, the overlays (ads, dialogs) and the
+/// immediate-mode boxes, with the fonts and sprite textures they use. Made after the window opens.
 /// </summary>
 sealed class ScreenDrawing : IDisposable
 {
@@ -29,8 +29,9 @@ sealed class ScreenDrawing : IDisposable
     public void Draw(Engine engine, UiScale ui)
     {
         uiRenderer.Draw(engine.Ui, ui);
-        guiBoxes.Draw(engine.Gui);
         overlayPainter.Draw(engine.Overlays, ui);
+        // The immediate-mode boxes (the video-not-available box) go over everything, ads included.
+        guiBoxes.Draw(engine.Gui);
     }
 
     /// <summary>After the frame is presented: sprite textures not drawn for a while are let go.</summary>

@@ -23,19 +23,24 @@ public sealed class AudioClip
     public int SampleRate { get; }
     /// <summary>The samples as 16-bit PCM.</summary>
     public ReadOnlySpan<short> Pcm => pcm;
+    /// <summary>The same, for the mixer, which keeps it while it plays.</summary>
+    internal short[] PcmArray => pcm;
     public int SampleCount => pcm.Length;
 
     /// <summary>Length in seconds.</summary>
     public float Length => pcm.Length / (float)SampleRate;
 
+    /// <summary>What one step of 16-bit PCM is in -1..1.</summary>
+    public const float PcmStep = 1f / 32767f;
+
     /// <summary>Sample <paramref name="index"/> in -1..1.</summary>
-    public float Sample(int index) => pcm[index] / 32767f;
+    public float Sample(int index) => pcm[index] * PcmStep;
 
     /// <summary>Every sample in -1..1, as a new array.</summary>
     public float[] ToFloats()
     {
         var samples = new float[pcm.Length];
-        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / 32767f;
+        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] * PcmStep;
         return samples;
     }
 

@@ -156,7 +156,7 @@ public sealed class GameManager : Behaviour
         SetShown(gameplayCanvas, false);
         SetShown(gameCompleteCanvas, true);
         RideCounter();
-        int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = ProgressRanges.LevelUnlocked(Store);
         if (unlocked <= LastLevel - 1) Store.SetInt(ProgressKeys.LevelUnlocked, unlocked + 1);
         AdsManager.Current?.AdOnLevelComplete();
     }

@@ -74,7 +74,7 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         if (duplicate) return;
-        int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = LevelChoice.Take(Engine) ?? ProgressRanges.LevelUnlocked(Store);
         Log.Info("Unlocked: " + unlocked.ToString(CultureInfo.InvariantCulture));
         levelNum = unlocked;
         levelNumber = unlocked + 1;

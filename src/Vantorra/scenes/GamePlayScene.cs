@@ -39,7 +39,7 @@ public static class GamePlayScene
             setup.path.Add(road);
         }
 
-        int first = Math.Clamp(engine.Store.GetInt(ProgressKeys.LevelUnlocked), 0, set.Levels.Count - 1);
+        int first = Math.Clamp(LevelChoice.Peek(engine) ?? ProgressRanges.LevelUnlocked(engine.Store), 0, set.Levels.Count - 1);
         var camera = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
         camera.GetBehaviour<Camera>().Far = 700f;
         // Cash and fireworks show up in front of the camera wherever it is.
@@ -54,7 +54,7 @@ public static class GamePlayScene
             gameOverCanvas = screens.LevelFailCanvas,
         });
         engine.CreateObject("LevelManager").AddBehaviour(setup);
-        BackgroundMusic.Add(engine, BackgroundMusic.DriveTrack, 0.3f);
+        GamePlayMusic.Add(engine);
     }
 
     /// <summary>
@@ -91,6 +91,7 @@ public static class GamePlayScene
             MinValue = 50,
             MaxValue = 100,
             CollectClip = SoundLookup.Clip(root.Engine, "CashCollect"),
+            CollectVolume = GameMix.CashCollect,
         });
     });
 

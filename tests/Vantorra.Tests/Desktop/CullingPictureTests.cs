@@ -12,8 +12,8 @@ public class CullingPictureTests
     [DesktopTheory]
     [InlineData(1, 1280, 720, 90, false)]
     [InlineData(20, 1280, 720, 420, true)]
-    [InlineData(12, 720, 1080, 300, true)]
-    [InlineData(7, 1600, 600, 200, true)]
+    [InlineData(12, 405, 720, 300, true)]
+    [InlineData(7, 1260, 540, 200, true)]
     public void The_culled_picture_is_the_unculled_one(int level, int width, int height, int frames, bool drive)
     {
         using var run = new DesktopRun("vantorra-culling-");

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vantorra.Tests.Desktop;
 
 /// <summary>
@@ -18,23 +16,7 @@ sealed class DesktopRun : IDisposable
     public (int Exit, string Output) Start(string[] args)
     {
         var launcher = DisplayLauncher.Find() ?? throw new InvalidOperationException("CI needs a display or xvfb-run for the desktop tests");
-        return Run(launcher, [.. args, "--data-dir", File("data")]);
-    }
-
-    /// <summary>Runs the program through <paramref name="launcher"/> as it is, for runs refused before any window opens.</summary>
-    public static (int Exit, string Output) Run(DisplayLauncher launcher, string[] args)
-    {
-        var info = launcher.StartInfo(DesktopBuild.Dll(), args);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, "timed out\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return DesktopProgram.Run(launcher, [.. args, "--data-dir", File("data")], seconds: 120);
     }
 
     public void Dispose() => dir.Delete(recursive: true);

@@ -31,7 +31,7 @@ public static class LevelList
         Backgrounds.Sky(panel);
         Widgets.Label(panel, "Title", UiAnchor.Top, new Vector2(0, 40), new Vector2(800, 80), "SELECT LEVEL", 54, Color.White);
         Widgets.Round(panel, "BackButton", UiAnchor.TopLeft, new Vector2(28, 28), 84, "ArrowLeft", Look.Blue)
-            .On(selection, nameof(LevelSelection.OnBackBtn));
+            .On(selection, nameof(LevelSelection.OnBackBtn)).OnEscape();
 
         var view = UiBuild.Rect(panel, "LevelScroll", UiAnchor.Center, new Vector2(0, 10), new Vector2(ViewWidth, 320));
         var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Vertical = false });
@@ -46,7 +46,7 @@ public static class LevelList
         content.SceneObject.AddBehaviour<SetScroll>();
         scroll.Content = content;
 
-        int unlocked = canvas.Engine.Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = ProgressRanges.LevelUnlocked(canvas.Engine.Store);
         for (int i = 0; i < LevelCount; i++)
             selection.levelNum.Add(Card(content.SceneObject, selection, i, unlocked));
 
@@ -66,9 +66,10 @@ public static class LevelList
         bool locked = index > unlocked;
         var image = UiBuild.Rect(content, "Level" + (index + 1), UiAnchor.Left, new Vector2(x, 0), new Vector2(CardWidth, 240)).SceneObject
             .AddBehaviour(new Image { Color = current ? Look.Taxi : Look.Card, CornerRadius = 30 });
-        var button = image.SceneObject.AddBehaviour<Button>();
+        var button = image.SceneObject.AddBehaviour(new Button { FocusFirst = current });
         button.DisabledColor = Color.White;
         button.OnClick.Add(selection, nameof(LevelSelection.OnLevelSelect), index + 1);
+        image.SceneObject.AddBehaviour<LockedCardAnswer>();
 
         var lockCover = UiBuild.Stretched(image.SceneObject, "Lock").SceneObject
             .AddBehaviour(new Image { Color = new Color(0.2f, 0.28f, 0.42f, 1f), CornerRadius = 30, RaycastTarget = false });
