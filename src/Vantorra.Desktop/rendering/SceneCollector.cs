@@ -111,9 +111,14 @@ sealed class SceneCollector
         }
         Statics.EndFrame();
 
-        camera.Far = MathF.Min(camera.Far, quality.DrawDistance);
+        // A quality level that draws less far than the camera brings the fog in with it.
+        if (quality.DrawDistance < camera.Far)
+        {
+            camera.Far = quality.DrawDistance;
+            lighting = WithFogWithin(lighting, camera.Far);
+        }
         Camera = camera;
-        Lighting = WithFogWithin(lighting, camera.Far);
+        Lighting = lighting;
         var view = new ViewFrustum(camera, aspect);
         PartsDrawn = CornersDrawn = 0;
         var chunks = Statics.Chunks;

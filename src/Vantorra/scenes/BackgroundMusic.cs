@@ -47,8 +47,6 @@ public static class BackgroundMusic
             if (!clip.IsCompletedSuccessfully) { Log.Warning($"Music '{track}' could not be made"); return; }
             source.Clip = SoundLookup.Clip(Engine, track);
             source.Play();
-            // The worker's mixing buffers are left behind now.
-            Engine.NoteBuildGarbage();
         }
     }
 }

@@ -37,12 +37,18 @@ public static class SoundLookup
     public static Task<AudioClip> WhenReady(Engine engine, string name) =>
         engine.Audio.Clip(name) is { } clip ? Task.FromResult(clip) : Prepare(name);
 
+    /// <summary>
+    /// The clip, made now if no one made it yet, and added to the engine's bank. A clip's first
+    /// arrival in the bank tells the engine that its synthesis left garbage behind (a track's
+    /// mixing buffers are tens of megabytes), which the host then hands back.
+    /// </summary>
     public static AudioClip Clip(Engine engine, string name)
     {
         var clip = engine.Audio.Clip(name);
         if (clip != null) return clip;
         clip = Made(name).Value;
         engine.Audio.AddClip(clip);
+        engine.NoteBuildGarbage();
         return clip;
     }
 }
