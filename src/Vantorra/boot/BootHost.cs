@@ -3,6 +3,7 @@ using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Store;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
 
@@ -36,6 +37,6 @@ public sealed record BootHost
     public bool AdController { get; init; } = true;
     /// <summary>The ad and social networks behind the ad controller; null for the game's stand-ins.</summary>
     public AdsServices Ads { get; init; }
-    /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
-    public bool RecklessAutopilot { get; init; }
+    /// <summary>How the autopilot drives when the options ask for it (a reckless one shows that traffic can be crashed into).</summary>
+    public AutopilotDriver Autopilot { get; init; } = AutopilotDriver.Careful;
 }

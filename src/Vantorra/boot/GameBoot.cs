@@ -58,7 +58,7 @@ public static class GameBoot
         if (options.PlayedLevel is int level) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
-        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
+        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.Autopilot);
         engine.Scenes.LoadScene(first);
         return (new BootedGame(engine, first, dataFolder, logFile), null);
     }

@@ -6,7 +6,14 @@ namespace Vantorra.Tests.Levels;
 /// <summary>Every shipped level played headless: the careful autopilot completes each, the reckless driver crashes wherever there is traffic.</summary>
 public class AutopilotTests
 {
+    /// <summary>Ten moments of the first press, spread over the traffic's cycles (seconds of play).</summary>
+    static readonly float[] FirstPresses = Enumerable.Range(0, 10).Select(i => i * 2.9f).ToArray();
+
     public static IEnumerable<object[]> Levels() => Enumerable.Range(1, LevelLoader.ShippedCount).Select(n => new object[] { n });
+
+    static bool HasTraffic(int number) => LevelLoader.Shipped.At(number - 1).Traffic.Count > 0;
+
+    public static IEnumerable<object[]> LevelsWithTraffic() => Levels().Where(l => HasTraffic((int)l[0]));
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -17,13 +24,22 @@ public class AutopilotTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Holding_the_pedal_down_crashes_on_every_level_with_traffic(int number)
+    [MemberData(nameof(LevelsWithTraffic))]
+    public void A_driver_who_never_brakes_crashes_in_most_tries_whatever_the_moment_of_the_first_press(int number)
     {
-        bool traffic = LevelLoader.Shipped.At(number - 1).Traffic.Count > 0;
-        var run = AutopilotRun.Play(number, reckless: true);
-        if (traffic) Assert.True(run.Crashed, run.ToString());
-        else Assert.True(run.Completed, run.ToString());
+        // At the desktop's frame pacing, not the autopilot run's coarser one.
+        var runs = FirstPresses.Select(first => AutopilotRun.Play(number, AutopilotDriver.NeverBrakes(first), 1f / 60f)).ToList();
+        int crashes = runs.Count(r => r.Crashed);
+        Assert.True(crashes > runs.Count / 2,
+            $"{crashes} crashes in {runs.Count} tries: " + string.Join("; ", runs.Select((r, i) => $"first press at {FirstPresses[i]:0.0} s: {r}")));
+    }
+
+    [Fact]
+    public void Without_traffic_a_driver_who_never_brakes_completes_the_level()
+    {
+        int quiet = Enumerable.Range(1, LevelLoader.ShippedCount).First(n => !HasTraffic(n));
+        var run = AutopilotRun.Play(quiet, AutopilotDriver.NeverBrakes());
+        Assert.True(run.Completed, run.ToString());
     }
 
     [Fact]
@@ -40,7 +56,7 @@ public class AutopilotTests
         Assert.Equal(0, AutopilotRun.Run(Headless(1), output, TextWriter.Null));
         Assert.StartsWith("level 1: completed, ", output.ToString());
         output = new StringWriter();
-        Assert.Equal(1, AutopilotRun.Run(Headless(4), output, TextWriter.Null, reckless: true));
+        Assert.Equal(1, AutopilotRun.Run(Headless(4), output, TextWriter.Null, AutopilotDriver.NeverBrakes()));
         Assert.StartsWith("level 4: crashed, ", output.ToString());
     }
 

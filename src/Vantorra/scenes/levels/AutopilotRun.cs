@@ -26,23 +26,28 @@ public static class AutopilotRun
     /// <summary>Game seconds after which a level counts as not finished.</summary>
     public const double TimeLimit = 600;
 
-    /// <summary>Plays level <paramref name="number"/> (1 to the level count) until it is completed, the car crashes, or time runs out.</summary>
-    public static LevelRun Play(int number, bool reckless = false) =>
-        Play(new HostOptions { Headless = true, Autopilot = true, Level = number }, reckless);
+    /// <summary>
+    /// Plays level <paramref name="number"/> (1 to the level count) with <paramref name="driver"/>
+    /// (the careful one unless told otherwise) until it is completed, the car crashes, or time runs
+    /// out, in frames of <paramref name="frameDelta"/> real seconds.
+    /// </summary>
+    public static LevelRun Play(int number, AutopilotDriver driver = null, float frameDelta = FrameDelta) =>
+        Play(new HostOptions { Headless = true, Autopilot = true, Level = number }, driver, frameDelta);
 
-    /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, bool)"/>.</summary>
-    public static LevelRun Play(HostOptions options, bool reckless = false)
+    /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, AutopilotDriver, float)"/>.</summary>
+    public static LevelRun Play(HostOptions options, AutopilotDriver driver = null, float frameDelta = FrameDelta)
     {
-        var (run, error) = TryPlay(options, reckless);
+        var (run, error) = TryPlay(options, driver, frameDelta);
         return run ?? throw new ArgumentException(error, nameof(options));
     }
 
     /// <summary>The run, or null and the fault when the game cannot start as the options ask.</summary>
-    static (LevelRun Run, string Error) TryPlay(HostOptions options, bool reckless)
+    static (LevelRun Run, string Error) TryPlay(HostOptions options, AutopilotDriver driver, float frameDelta)
     {
         var clock = Stopwatch.StartNew();
         int number = options.PlayedLevel ?? throw new ArgumentException("no level to play", nameof(options));
-        var (host, error) = GameBoot.StartHeadless(options with { Scene = null, Autopilot = true }, BootHost.Headless() with { RecklessAutopilot = reckless });
+        var (host, error) = GameBoot.StartHeadless(options with { Scene = null, Autopilot = true },
+            BootHost.Headless() with { Autopilot = driver ?? AutopilotDriver.Careful });
         if (host == null) return (null, error);
         using var _ = host;
         bool completed = false, crashed = false;
@@ -53,7 +58,7 @@ public static class AutopilotRun
         PlayerControls.OnPlayerCrash += Crash;
         try
         {
-            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit, int.MaxValue, FrameDelta);
+            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit, int.MaxValue, frameDelta);
         }
         finally
         {
@@ -69,14 +74,14 @@ public static class AutopilotRun
     /// every level, writing one line per level; 0 only when every one was completed, else 1; 2,
     /// with the fault on <paramref name="errors"/>, when the game cannot start as asked.
     /// </summary>
-    public static int Run(HostOptions options, TextWriter output, TextWriter errors, bool reckless = false)
+    public static int Run(HostOptions options, TextWriter output, TextWriter errors, AutopilotDriver driver = null)
     {
         var numbers = options.PlayedLevel is int one ? new[] { one } : Enumerable.Range(1, LevelLoader.ShippedCount).ToArray();
         var clock = Stopwatch.StartNew();
         int done = 0;
         foreach (int n in numbers)
         {
-            var (run, error) = TryPlay(options with { Level = n }, reckless);
+            var (run, error) = TryPlay(options with { Level = n }, driver, FrameDelta);
             if (run == null) return GameBoot.Refuse(error, errors);
             output.WriteLine(run.ToString());
             if (run.Completed) done++;
