@@ -55,7 +55,11 @@ public static class GameBoot
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);
-        if (options.PlayedLevel is int level) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
+        if (options.PlayedLevel is int level)
+        {
+            store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
+            LevelProgress.Choose(store, level);
+        }
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
         if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.Autopilot);

@@ -39,7 +39,7 @@ public static class GamePlayScene
             setup.path.Add(road);
         }
 
-        int first = Math.Clamp(engine.Store.GetInt(ProgressKeys.LevelUnlocked), 0, set.Levels.Count - 1);
+        int first = LevelProgress.ToPlay(engine.Store, set.Levels.Count);
         var camera = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
         camera.GetBehaviour<Camera>().Far = 700f;
         // Cash and fireworks show up in front of the camera wherever it is.
