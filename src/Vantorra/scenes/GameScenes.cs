@@ -19,7 +19,7 @@ public static class GameScenes
     {
         new(SceneNames.Splash, SceneNames.SplashPosition, (e, _) => SplashScene.Build(e)),
         new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, _) => MainMenuScene.Build(e)),
-        new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
+        new(SceneNames.LoadingScn, -1, LoadingScene.Build),
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, GamePlayScene.Build),
         // Developer previews, opened only with --scene.
         new(CityPreview.SceneName, -1, (e, _) => CityPreview.Build(e)),
