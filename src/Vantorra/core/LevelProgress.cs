@@ -39,12 +39,14 @@ public static class LevelProgress
 
     /// <summary>
     /// The index of the level a visit to the play scene plays, among <paramref name="levelCount"/>
-    /// levels: the chosen level when it is open, else the frontier's (kept inside the levels there are).
+    /// levels: the chosen level when it is open, else the frontier's (kept inside the levels there
+    /// are; a scene that has no levels at all keeps the frontier as it is, and says so when it opens).
     /// </summary>
     public static int ToPlay(IProgressStore store, int levelCount)
     {
         ArgumentNullException.ThrowIfNull(store);
-        int frontier = Math.Clamp(store.GetInt(ProgressKeys.LevelUnlocked), 0, Math.Max(0, levelCount - 1));
+        int frontier = Math.Max(store.GetInt(ProgressKeys.LevelUnlocked), 0);
+        if (levelCount > 0) frontier = Math.Min(frontier, levelCount - 1);
         int chosen = store.GetInt(ProgressKeys.SelectedSceneIndex) - 1;
         return chosen >= 0 && chosen <= frontier ? chosen : frontier;
     }
