@@ -1,9 +1,12 @@
 using System.Numerics;
+using Vantorra.Content.Rides;
 using Vantorra.Core;
 using Vantorra.Platform.Animation;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Physics;
+using Vantorra.Scenes.City;
+using Vantorra.Scenes.Rides;
 
 namespace Vantorra.Tests.Core;
 
@@ -174,6 +177,22 @@ public sealed class CrashTests : IDisposable
         w.StepFrame();
         Assert.Equal(honks, w.Car.isHorn);
     }
+
+    [Fact]
+    public void A_pick_up_and_a_drop_off_between_the_car_and_traffic_do_not_hide_it_from_the_look_ahead()
+    {
+        var level = w.Engine.CreateObject("Level").Transform;
+        float z = w.Car.Transform.Position.Z;
+        // The pick-up's call zone and the drop-off's point both lie across the first 12 m ahead.
+        RideWiring.PickUp(level, Stop(z + 30f), RiderKind.Male, "The station");
+        RideWiring.DropOff(level, Stop(z + 8f), RiderKind.Male, 1, isLastDrop: false).Group.SetActive(true);
+        w.Traffic(w.Car.Transform.Position + new Vector3(0, 0.5f, 17f));
+        w.StepFrame();
+        Assert.True(w.Car.isHorn);
+        Assert.Equal(1, w.Sounds("Traffic Sound AudioSource"));
+    }
+
+    static KerbSpot Stop(float z) => new(new Vector3(4.5f, 0.15f, z), Vector3.UnitZ, new Vector3(0, 0, z), z);
 
     [Fact]
     public void Untagged_things_ahead_make_no_horn()
