@@ -146,6 +146,35 @@ public class PlayLoopTests
     }
 
     [Fact]
+    public void A_pause_within_the_crash_is_closed_by_the_revive_and_the_game_runs_on()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.OpensLevel1();
+        rig.Host.Pedal(true);
+        rig.Wait(0.5f);
+        rig.TrafficHitsTheCar();
+        rig.Wait(0.3f);
+        player.Taps("PauseButton");
+        Assert.True(rig.Shown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        Assert.True(rig.Host.RunUntil(() => rig.Shown("ReviveButton"), maxFrames: 60 * 4), "the revive offer after the crash");
+        rig.Click("ReviveButton");
+        rig.VideoPaysOut(1);
+        rig.Frames(1);
+        Assert.True(player.Showing("GamePlayCanvas"));
+        Assert.False(rig.Shown("PausePanel"), "the pause panel stayed over the running game");
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.True(GameManager.Instance.gameStarted);
+
+        // One press pauses again, as it should after a resume.
+        player.Taps("PauseButton");
+        Assert.True(rig.Shown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_declined_revive_pays_the_cash_and_the_menu_button_leads_back_to_the_main_menu()
     {
         using var rig = new LoopRig();
