@@ -44,6 +44,17 @@ public sealed class PickDropManager : Behaviour
         if (MakesRiders()) check.Required(nameof(spwanRider), spwanRider);
     }
 
+    /// <summary>A stop: its own trigger list holds the car (<see cref="StopPlayer"/> with true).</summary>
+    public bool HoldsTheCar
+    {
+        get
+        {
+            foreach (var e in OnTriggerEnterEvent.Entries)
+                if (e.Target == this && e.Operation == nameof(StopPlayer) && e.Argument is true) return true;
+            return false;
+        }
+    }
+
     bool MakesRiders()
     {
         foreach (var list in new[] { OnEnableEvent, OnTriggerEnterEvent, OnTriggerExitEvent, OnCollisionEnterEvent })

@@ -192,6 +192,46 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(1, w.Sounds("Traffic Sound AudioSource"));
     }
 
+    [Theory]
+    [InlineData(12f)]   // carried onto the drop-off's point
+    [InlineData(4f)]    // carried right over it
+    public void A_stop_the_crash_carried_the_car_onto_or_past_is_still_ahead_after_the_revive(float before)
+    {
+        var level = w.Engine.CreateObject("Level").Transform;
+        w.PressPedal();
+        Assert.True(w.Host.RunUntil(() => w.Car.launched >= 1f, 600), "the car got to full speed");
+        float z = w.Car.Transform.Position.Z;
+        var drop = RideWiring.DropOff(level, Stop(z + before + 2f), RiderKind.Male, 1, isLastDrop: false);
+        drop.Group.SetActive(true);
+        w.CrashNow();
+        Assert.True(w.Host.RunUntil(() => crashes > 0, 200), "the crash sequence ended");
+        Assert.True(w.Car.Transform.Position.Z > z + before + 2f, "the wreck was carried to the stop or beyond");
+
+        w.Game.PlayerRevive();
+        w.StepFrames(2);
+        Assert.True(drop.Point.SceneObject.ActiveSelf, "the ride was completed at the revive");
+        Assert.False(w.Car.brake);
+        Assert.True(w.Car.Transform.Position.Z < z + before + 2f, "the revived car is not short of the stop");
+        Assert.True(w.Car.Transform.Position.Z >= z - 0.5f, "the revived car went back beyond where it crashed");
+
+        // Driving on, the car is held at the stop like on any run.
+        float after = w.Car.Transform.Position.Z;
+        Assert.True(w.Host.RunUntil(() => w.Car.brake, 600), $"the car is held at the drop-off (crash {z}, revived {after}, now {w.Car.Transform.Position.Z}, stop {z + before + 2f}, speed {w.Car.mySpline.speed} timescale {w.Engine.Time.TimeScale})");
+        Assert.False(drop.Point.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_car_revived_where_it_stood_on_the_vehicle_it_hit_does_not_crash_into_it_again()
+    {
+        // Standing still: the hit vehicle is still under the car when the revive comes.
+        w.CrashNow();
+        Assert.True(w.Host.RunUntil(() => crashes > 0, 200));
+        w.Game.PlayerRevive();
+        w.StepFrames(3);
+        Assert.False(w.Car.smokeParticles.ActiveSelf, "the revived car crashed into the vehicle it had hit");
+        Assert.True(w.Car.GetBehaviour<BoxCollider>().Enabled);
+    }
+
     static KerbSpot Stop(float z) => new(new Vector3(4.5f, 0.15f, z), Vector3.UnitZ, new Vector3(0, 0, z), z);
 
     [Fact]
