@@ -232,6 +232,26 @@ public sealed class CrashTests : IDisposable
         Assert.True(w.Car.GetBehaviour<BoxCollider>().Enabled);
     }
 
+    [Fact]
+    public void A_point_tagged_rider_that_the_car_enters_plays_its_sound_goes_and_lets_the_car_go()
+    {
+        // The game's own rides let the rider in through the point's lists and leave points untagged;
+        // a scene that tags its point "Rider" has the car do it on contact.
+        var obj = w.Engine.CreateObject("Corner").CreateChild("Point");
+        obj.Tag = Tags.Rider;
+        obj.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(4, 3, 2) });
+        var point = obj.AddBehaviour(new Vantorra.Missions.PickDropManager { otherTag = "None", soundClip = TestCar.Horn });
+        w.Car.StopPlayer(true);
+        w.PressPedal();
+        obj.Transform.Position = w.Car.Transform.Position;
+        w.StepFrames(2);
+        Assert.False(obj.ActiveSelf);
+        Assert.False(w.Car.brake);
+        Assert.NotNull(point.mySource);
+        Assert.Equal(1f, point.mySource.Volume);
+        Assert.Equal(0f, point.mySource.SpatialBlend);
+    }
+
     static KerbSpot Stop(float z) => new(new Vector3(4.5f, 0.15f, z), Vector3.UnitZ, new Vector3(0, 0, z), z);
 
     [Fact]
