@@ -62,7 +62,8 @@ public static class GameBoot
         }
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, host.Ads);
-        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.Autopilot);
+        // Without a window each level is its own run; in the window the autopilot plays on through the screens.
+        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.Autopilot, playOn: !options.Headless);
         engine.Scenes.LoadScene(first);
         return (new BootedGame(engine, first, dataFolder, logFile), null);
     }

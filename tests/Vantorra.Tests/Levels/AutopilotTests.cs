@@ -50,6 +50,42 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void On_the_last_level_at_the_windows_pacing_the_autopilot_does_not_creep_up_to_crossings()
+    {
+        var (host, error) = GameBoot.StartHeadless(new HostOptions { Level = LevelLoader.ShippedCount, Autopilot = true, Headless = true });
+        Assert.Null(error);
+        using var _ = host;
+        bool completed = false;
+        void Complete() => completed = true;
+        Vantorra.Core.GameManager.OnComplete += Complete;
+        try
+        {
+            const float dt = 1f / 60f;
+            var switches = new Queue<double>();
+            bool pedal = false;
+            double creeping = 0;
+            host.RunUntil(() =>
+            {
+                var car = host.FindBehaviour<Vantorra.Core.PlayerControls>();
+                var driver = host.FindBehaviour<Autopilot>();
+                if (car == null || driver == null || Vantorra.Core.GameManager.Instance is not { gameStarted: true }) return completed;
+                double now = host.Time.GameTime;
+                if (driver.PedalDown != pedal) { switches.Enqueue(now); pedal = driver.PedalDown; }
+                while (switches.Count > 0 && switches.Peek() < now - 2) switches.Dequeue();
+                // Crawling with the pedal going on and off: nudging towards a crossing instead of waiting or going.
+                if (!car.brake && car.mySpline.speed < car.maxSpeed / 5f && switches.Count >= 3) creeping += dt;
+                return completed;
+            }, maxFrames: 60 * 300, realDelta: dt);
+            Assert.True(completed, "the last level was not completed at 60 frames a second");
+            Assert.True(creeping < 3, $"the autopilot crept for {creeping:0.0} s");
+        }
+        finally
+        {
+            Vantorra.Core.GameManager.OnComplete -= Complete;
+        }
+    }
+
+    [Fact]
     public void A_run_writes_one_line_per_level_and_fails_when_one_is_not_completed()
     {
         var output = new StringWriter();

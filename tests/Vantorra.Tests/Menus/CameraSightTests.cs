@@ -27,7 +27,7 @@ public class CameraSightTests
     [MemberData(nameof(Levels))]
     public void The_camera_sees_the_car_through_the_spin_the_swing_and_the_drive(int number)
     {
-        var (host, error) = GameBoot.StartHeadless(new HostOptions { Level = number, Autopilot = true },
+        var (host, error) = GameBoot.StartHeadless(new HostOptions { Level = number, Autopilot = true, Headless = true },
             BootHost.Headless() with { Autopilot = new AutopilotDriver(false, Spin) });
         Assert.Null(error);
         using var _ = host;

@@ -35,10 +35,15 @@ public sealed class Autopilot : Behaviour
     /// <summary>The pedal this driver holds now.</summary>
     public bool PedalDown { get; private set; }
 
-    /// <summary>Puts an autopilot on the pedal of every level this engine opens from now on.</summary>
-    public static void DriveEveryLevel(Engine engine, AutopilotDriver driver = null)
+    /// <summary>
+    /// Puts an autopilot on the pedal of every level this engine opens from now on; with
+    /// <paramref name="playOn"/> (a run in the window) it also goes through the result screens and
+    /// ads by itself, level after level (<see cref="AutopilotSession"/>).
+    /// </summary>
+    public static void DriveEveryLevel(Engine engine, AutopilotDriver driver = null, bool playOn = false)
     {
         driver ??= AutopilotDriver.Careful;
+        if (playOn) AutopilotSession.Start(engine);
         engine.Scenes.SceneLoaded += scene =>
         {
             if (scene == SceneNames.GamePlay && engine.FindBehaviour<Autopilot>() == null)
