@@ -21,7 +21,7 @@ public class LevelFrameBenchmarks
     public void Setup()
     {
         var (started, error) = GameBoot.StartHeadless(new HostOptions { Level = Level });
-        host = started ?? throw new InvalidOperationException(error);
+        host = started ?? throw new InvalidOperationException(error.Message);
         // Half a minute of play, so every spawner has released its vehicles.
         host.StepFrames(30 * 60);
     }

@@ -7,6 +7,7 @@ using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
+using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Desktop;
@@ -15,7 +16,7 @@ namespace Vantorra.Desktop;
 /// The desktop program: the engine on a real clock in a real window. The game's boot makes the
 /// engine (store, log, scenes, the first scene); this host adds the window, the drawing, the input
 /// and the sound. Each frame it reads the input, runs the engine's frame with the measured time,
-/// then draws the scene graph, the user interface, the immediate-mode boxes and the overlays.
+/// then draws the scene graph, the user interface, the overlays and the immediate-mode boxes.
 /// Closing the window (or the game quitting, or the asked-for frames being done) ends it normally,
 /// with the progress store flushed.
 /// </summary>
@@ -27,7 +28,6 @@ sealed class DesktopHost : IDisposable
     readonly SceneRenderer renderer = new();
     readonly FontLibrary fonts = new();
     readonly DesktopAudio audio = new();
-    SourcePlayer sounds;
     readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
     readonly DrawList drawList = new();
@@ -41,15 +41,31 @@ sealed class DesktopHost : IDisposable
     UiRenderer uiRenderer;
     bool everFocused;
 
-    public DesktopHost(HostOptions options) => this.options = options;
+    readonly StopSignals stop;
+    bool stopNoted;
+
+    /// <summary>A host for the command line's <paramref name="options"/>; <paramref name="stop"/> ends it politely.</summary>
+    public DesktopHost(HostOptions options, StopSignals stop)
+    {
+        this.options = options;
+        this.stop = stop;
+    }
 
     /// <summary>What the desktop brings to the game's boot: the benchmark city as a scene of its own, lines to the console and the log file.</summary>
-    public static BootHost Boot => BootHost.Desktop(new HostScene(BenchScene.Name, e => BenchScene.Build(e, new BenchCity(), effects: true)));
+    public static BootHost Boot => BootHost.Desktop(new HostScene(BenchScene.Name, e => BenchScene.Build(e, new BenchCity(), effects: true))) with
+    {
+        // Without a display nothing else is started: no store opened, no log written.
+        CannotRun = () => WindowSystem.Problem() is string noWindow ? DesktopWindow.CannotOpen(noWindow) : null,
+    };
 
-    /// <summary>Runs the game; the process exit status (0 normal, 1 without a window, 2 for a command-line fault).</summary>
+    /// <summary>
+    /// Runs the game; the process exit status (<see cref="ExitStatus"/>: 0 normal, 1 without a
+    /// window or without the screenshot asked for, 2 for a command-line fault, 3 when another game
+    /// runs on the data folder; ended by a signal, the signal's status).
+    /// </summary>
     public int Run()
     {
-        // Faults such as an unknown scene are refused before anything is opened or written.
+        // Faults such as an unknown scene, or no display, are refused before anything is opened or written.
         var (started, error) = GameBoot.Start(options, Boot);
         if (started == null) return GameBoot.Refuse(error, Console.Error);
         game = started;
@@ -57,11 +73,19 @@ sealed class DesktopHost : IDisposable
         log = engine.Log;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.Open(options);
+        // The window the command line names, else the one the player had last time.
+        window.Open(game.Options, reason =>
+        {
+            // Raylib cannot be returned to: end here, through the game's normal shutdown.
+            Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(reason));
+            game.Dispose();
+            Environment.Exit(ExitStatus.Failed);
+        });
+        if (window.SizeFault != null) return GameBoot.Refuse(window.SizeFault, Console.Error);
         if (!window.IsOpen)
         {
-            log.Error("The window could not be opened");
-            return 1;
+            Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(window.Problem));
+            return ExitStatus.Failed;
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
@@ -70,21 +94,25 @@ sealed class DesktopHost : IDisposable
         overlayPainter = new OverlayPainter(text, sprites);
         guiBoxes = new GuiBoxDrawer(text);
         uiRenderer = new UiRenderer(text, sprites);
-        audio.Init(log);
-        sounds = new SourcePlayer(audio);
+        audio.Init(engine, log);
+        input.Open(engine, log);
 
-        Loop();
-        return 0;
+        bool shotWritten = Loop();
+        var (width, height) = window.WindowedSize;
+        game.RememberSettings(width, height, window.Fullscreen);
+        if (stop.Requested) return stop.ExitStatus;
+        return shotWritten ? ExitStatus.Ok : ExitStatus.Failed;
     }
 
-    void Loop()
+    /// <summary>Runs frames until the window closes, the game quits, the frames asked for are done or a stop signal comes; false when the screenshot asked for could not be written.</summary>
+    bool Loop()
     {
         long frames = 0;
         double last = clock.Elapsed.TotalSeconds - 1.0 / window.TargetFps;
-        bool shot = options.Screenshot == null;
+        bool shot = options.Screenshot == null, shotWritten = true;
         while (true)
         {
-            bool closing = window.CloseRequested || engine.QuitRequested;
+            bool closing = window.CloseRequested || engine.QuitRequested || Stopping();
             // A screenshot is of the last frame, so a close asked for by the player draws one more.
             if (closing && shot) break;
             bool lastFrame = closing || (options.Frames is int n && frames + 1 >= n);
@@ -96,17 +124,18 @@ sealed class DesktopHost : IDisposable
             TrackFocus();
             engine.Screen.Width = Raylib.GetScreenWidth();
             engine.Screen.Height = Raylib.GetScreenHeight();
-            var ui = UiScale.Of(engine.Ui);
-            input.Update(engine, ui);
+            input.Update((float)realDelta);
 
             engine.Frame(realDelta);
+            var ui = UiScale.Of(engine.Ui);
 
             Raylib.BeginDrawing();
             Draw(ui);
-            sounds.Update(engine, collector.ListenerPosition, collector.ListenerRight);
+            audio.Update(collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
-                if (!Screenshot.Save(options.Screenshot)) log.Error($"Screenshot could not be written to {options.Screenshot}");
+                shotWritten = Screenshot.Save(options.Screenshot);
+                if (!shotWritten) log.Error($"Screenshot could not be written to {options.Screenshot}");
                 shot = true;
             }
             Raylib.EndDrawing();
@@ -117,6 +146,16 @@ sealed class DesktopHost : IDisposable
             if (lastFrame) break;
         }
         LogMemory(frames);
+        return shotWritten;
+    }
+
+    /// <summary>A stop signal has come: said once in the log, then the loop ends as if the window had closed.</summary>
+    bool Stopping()
+    {
+        if (!stop.Requested) return false;
+        if (!stopNoted) log.Info($"Stopping on {stop.Received}: closing normally");
+        stopNoted = true;
+        return true;
     }
 
     void LogMemory(long frames)
@@ -130,8 +169,9 @@ sealed class DesktopHost : IDisposable
         collector.Collect(engine, drawList, out var camera, out var lighting);
         renderer.Draw(camera, lighting, drawList, collector);
         uiRenderer.Draw(engine.Ui, ui);
-        guiBoxes.Draw(engine.Gui);
         overlayPainter.Draw(engine.Overlays, ui);
+        // The immediate-mode boxes (the video-not-available box) go over everything, ads included.
+        guiBoxes.Draw(engine.Gui);
     }
 
     /// <summary>
@@ -155,8 +195,8 @@ sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Resources go before the audio device and the window that own them.
+        input.Close();
         sprites.Dispose();
-        sounds?.Dispose();
         audio.Dispose();
         fonts.Dispose();
         renderer.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Collectibles;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Net;
 using Vantorra.Platform.Overlays;
 using Vantorra.Platform.Paths;
 using Vantorra.Platform.Physics;
@@ -19,7 +20,9 @@ namespace Vantorra.Platform;
 /// Both hosts (desktop and headless) call <see cref="Frame"/> once per frame with the real delta.
 ///
 /// One frame, in order:
-///  1. clock (game delta = real delta clamped to 0.1 s, times the time scale);
+///  1. clock (game delta = real delta clamped to 0.1 s, times the time scale); then the input events
+///     the host queued since the last frame, in the order they happened (pointer presses, moves and
+///     releases, wheel turns, keys and gamepad buttons);
 ///  2. a scene load asked for during the previous frame; overlays (ads, dialogs) tick on real time;
 ///  3. physics steps of 0.02 game seconds (none at time scale 0), raising contacts;
 ///  4. first-frame calls for behaviours that became active and enabled since the last frame;
@@ -29,7 +32,8 @@ namespace Vantorra.Platform;
 ///  8. tweens and path movers;
 ///  9. every-late-frame calls;
 /// 10. the GUI pass (the host draws the scene and the recorded boxes afterwards);
-/// 11. objects destroyed during the frame are removed: deactivation, then destruction callbacks.
+/// 11. objects destroyed during the frame are removed: deactivation, then destruction callbacks;
+/// 12. the keyboard focus and a pedal held by keys follow what is on screen now.
 ///
 /// A scene load destroys every object not marked to survive with the same pass, and the end of the
 /// engine (<see cref="Dispose"/>) destroys every object left, survivors too, before the store's final
@@ -52,6 +56,7 @@ public sealed partial class Engine : IDisposable
     bool behavioursHaveGaps;
     bool objectsHaveGaps;
     bool disposed;
+    IWebClient? web;
 
     public Engine(IProgressStore? store = null, Log? log = null, int? seed = null)
     {
@@ -72,6 +77,8 @@ public sealed partial class Engine : IDisposable
     public GameClock Time { get; } = new();
     public AudioListenerState Listener { get; } = new();
     public InputAxes Input { get; } = new();
+    /// <summary>The pointer, key and gamepad events the host saw since the last frame, applied in order at its start.</summary>
+    public InputQueue InputEvents { get; } = new();
     public ScreenInfo Screen { get; } = new();
     /// <summary>The graphics quality level the renderer draws at.</summary>
     public QualitySettings Quality { get; } = new();
@@ -80,6 +87,15 @@ public sealed partial class Engine : IDisposable
     public Random Random { get; set; }
     /// <summary>The device's local clock; the only way game code reads the wall clock.</summary>
     public Func<DateTimeOffset> DeviceNow { get; set; } = () => DateTimeOffset.Now;
+    /// <summary>
+    /// Plain HTTP GETs polled once a frame (the network time); <see cref="HttpWebClient"/> unless a
+    /// host or a test sets another. The engine's end disposes it, cancelling what still runs.
+    /// </summary>
+    public IWebClient Web
+    {
+        get => web ??= new HttpWebClient();
+        set => web = value;
+    }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -134,6 +150,7 @@ public sealed partial class Engine : IDisposable
 
     void RunFrame()
     {
+        InputEvents.Apply(this);
         Scenes.Step();
         Overlays.Tick(Time.RealDelta);
         StepPhysics();
@@ -165,6 +182,7 @@ public sealed partial class Engine : IDisposable
             catch (Exception e) { Fault(b, "OnGUI", e); }
         }
         EndOfFrame();
+        Ui.Settle();
     }
 
     void StepPhysics()
@@ -361,6 +379,7 @@ public sealed partial class Engine : IDisposable
         if (disposed) return;
         disposed = true;
         DestroyEverything();
+        (web as IDisposable)?.Dispose();
         try { Store.Flush(); } catch (Exception e) { Log.Error($"Progress could not be saved: {e.Message}"); }
         try { Store.Dispose(); } catch (Exception e) { Log.Error($"Progress store could not be closed: {e.Message}"); }
     }

@@ -168,6 +168,14 @@ public sealed class Transform
     }
 
     /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
+    /// <summary>True for this transform itself and for anything below it.</summary>
+    public bool IsUnder(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
     public Transform? Find(string path)
     {
         var t = this;

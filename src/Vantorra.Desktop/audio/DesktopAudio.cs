@@ -1,103 +1,116 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vantorra.Platform;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Desktop.Audio;
 
 /// <summary>
-/// The sound device and the game's clips on it. Each clip becomes one raylib sound the first
-/// time it is played; every voice then plays it through an alias of its own, so the same clip
-/// can sound from several sources at once. Looping voices stream the clip instead, so a loop
-/// has no gap at its seam. When no device could be opened, one warning is logged and every
-/// later call does nothing.
+/// The sound device and the one stereo stream the game's mixer fills. The mixing is the
+/// platform's (<see cref="AudioMixer"/>): the device's thread asks for frames through raylib's
+/// stream callback and gets them straight from the mixer, so a long frame of the game (a level
+/// being built) never starves the device; the game's thread only brings the mixer's voices in
+/// line with the sources once a frame. One line in the log says which device opened, or that
+/// none did; without one every call here does nothing.
 /// </summary>
-sealed class DesktopAudio : IDisposable
+sealed unsafe class DesktopAudio : IDisposable
 {
-    /// <summary>Frames per stream buffer: about 90 ms at 44.1 kHz, long enough to ride out a slow frame at double pitch.</summary>
-    internal const int StreamFrames = 4096;
+    // raylib's pan law puts a centred stream at 0.6875 of its volume in each ear; this undoes it,
+    // so the mixer's samples reach the device as they are.
+    const float CentredPanLevel = 0.6875f;
+    // Long enough for the device to play what it already holds after the bus has ramped to silence.
+    const int FadeOutMilliseconds = 250;
 
-    readonly Dictionary<AudioClip, Sound> sounds = new();
-    readonly List<Voice> voices = new();
-    float masterVolume = 1;
+    /// <summary>The mixer the device's thread reads; one device per process.</summary>
+    static AudioMixer playing;
+    static List<string> startupLines;
+
+    AudioStream stream;
+    AudioMixer mixer;
 
     public bool Ready { get; private set; }
 
-    public void Init(Log log)
+    /// <summary>Opens the device and plays <paramref name="engine"/>'s mixer on it.</summary>
+    public void Init(Engine engine, Log log)
     {
-        // Our own warning below is the one line about a missing device.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        mixer = engine.Audio.Mixer;
+        startupLines = new List<string>();
+        Raylib.SetTraceLogCallback(&Capture);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         QuietStderr.Run(Raylib.InitAudioDevice);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
+        if (Ready)
+        {
+            stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, AudioMixer.Channels);
+            Ready = Raylib.IsAudioStreamValid(stream);
+        }
+        var lines = startupLines;
+        startupLines = null;
+        Raylib.SetTraceLogCallback(null);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Ready)
         {
             log.Warning("No audio device; the game runs silent");
             return;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        playing = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1f / CentredPanLevel);
+        Raylib.SetMasterVolume(1f);
+        Raylib.PlayAudioStream(stream);
+        log.Info(DeviceReport.Describe(lines, mixer.SampleRate));
     }
 
-    /// <summary>The listener's volume, 0..1, over everything.</summary>
-    public float MasterVolume
+    /// <summary>Brings the mixer in line with the engine's sources; call once a frame after the engine's frame.</summary>
+    public void Update(System.Numerics.Vector3 listener, System.Numerics.Vector3 listenerRight)
     {
-        get => masterVolume;
-        set
+        if (Ready) mixer.Update(listener, listenerRight);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* data, uint frames)
+    {
+        var output = new Span<float>(data, (int)frames * AudioMixer.Channels);
+        try
         {
-            masterVolume = Math.Clamp(value, 0, 1);
-            if (Ready) Raylib.SetMasterVolume(masterVolume);
+            if (playing != null) playing.Render(output);
+            else output.Clear();
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into the device's thread; a fault costs this buffer only.
+            output.Clear();
         }
     }
 
-    /// <summary>A voice for a clip; null without a device, which every caller treats as silence.</summary>
-    public Voice CreateVoice(AudioClip clip, bool loop)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Capture(int level, sbyte* text, sbyte* args)
     {
-        if (!Ready || clip == null || clip.Samples.Length == 0) return null;
-        var voice = loop ? Voice.Streaming(clip) : Voice.FromSound(SoundFor(clip));
-        voices.Add(voice);
-        return voice;
-    }
-
-    public void Release(Voice voice)
-    {
-        if (voice == null || !voices.Remove(voice)) return;
-        voice.Dispose();
-    }
-
-    /// <summary>Keeps looping voices fed; call once a frame.</summary>
-    public void Update()
-    {
-        if (!Ready) return;
-        for (int i = 0; i < voices.Count; i++) voices[i].Feed();
-    }
-
-    unsafe Sound SoundFor(AudioClip clip)
-    {
-        if (sounds.TryGetValue(clip, out var s)) return s;
-        fixed (float* data = clip.Samples)
+        try
         {
-            var wave = new Wave
-            {
-                // Frames per channel; the clips are mono, so one frame is one sample.
-                SampleCount = (uint)clip.Samples.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = data,
-            };
-            // The sound copies (and converts) the samples, so the pinned array may move afterwards.
-            s = Raylib.LoadSoundFromWave(wave);
+            startupLines?.Add(Logging.GetLogMessage((IntPtr)text, (IntPtr)args));
         }
-        sounds[clip] = s;
-        return s;
+        catch (Exception)
+        {
+            // A line that cannot be formatted is only left out of the report.
+        }
     }
 
     public void Dispose()
     {
-        foreach (var v in voices) v.Dispose();
-        voices.Clear();
-        foreach (var s in sounds.Values) Raylib.UnloadSound(s);
-        sounds.Clear();
-        if (Ready) Raylib.CloseAudioDevice();
+        if (Ready)
+        {
+            // Quitting ramps out like any other cut instead of stopping the stream mid-sound.
+            mixer.Bus.Gain = 0f;
+            Thread.Sleep(FadeOutMilliseconds);
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            Raylib.CloseAudioDevice();
+        }
+        playing = null;
+        stream = default;
         Ready = false;
     }
 }

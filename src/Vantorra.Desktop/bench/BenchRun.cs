@@ -40,7 +40,7 @@ static class BenchRun
         window.Open(options);
         if (!window.IsOpen)
         {
-            log.Error("The window could not be opened");
+            log.Error("The window could not be opened: " + window.Problem);
             return 1;
         }
         Raylib.SetTargetFPS(0);

@@ -5,7 +5,7 @@ using Color = Raylib_cs.Color;
 
 namespace Vantorra.Desktop.Ui;
 
-/// <summary>The immediate-mode boxes of the last GUI pass, in screen pixels, over everything but the overlays.</summary>
+/// <summary>The immediate-mode boxes of the last GUI pass, in screen pixels, over everything, the overlays included.</summary>
 sealed class GuiBoxDrawer
 {
     static readonly Color Fill = new(20, 24, 32, 200);

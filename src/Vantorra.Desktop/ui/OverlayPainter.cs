@@ -8,12 +8,11 @@ using Vantorra.Platform.Ui;
 
 namespace Vantorra.Desktop.Ui;
 
-/// <summary>Draws for overlays (ads, dialogs) in reference pixels, placed like the rest of the interface.</summary>
+/// <summary>Draws for overlays (ads, dialogs) in reference pixels, placed like the rest of the interface over the whole window.</summary>
 sealed class OverlayPainter : IOverlayPainter
 {
     readonly TextDrawer text;
     readonly SpriteTextures sprites;
-    static readonly Raylib_cs.Color Veil = new(10, 12, 16, 235);
     UiScale scale;
 
     public OverlayPainter(TextDrawer text, SpriteTextures sprites)
@@ -22,34 +21,19 @@ sealed class OverlayPainter : IOverlayPainter
         this.sprites = sprites;
     }
 
-    public float Width => UiSystem.ReferenceWidth;
-    public float Height => UiSystem.ReferenceHeight;
+    /// <summary>The whole window in reference pixels: a full-screen overlay fills it, a banner spans its width.</summary>
+    public float Width => scale.Area.Width;
+    public float Height => scale.Area.Height;
 
-    /// <summary>
-    /// Draws the showing overlays, bottom first, banners under every overlay that covers the
-    /// game. While one covers the game and the window is wider or taller than the reference
-    /// area, the bars beside it are veiled, so the game is covered wherever it shows; a banner
-    /// alone leaves them be.
-    /// </summary>
+    /// <summary>Draws the showing overlays, bottom first: strips (the banner) under every overlay that covers the game.</summary>
     public void Draw(OverlayStack overlays, UiScale current)
     {
         scale = current;
-        if (overlays.AnyShowing) VeilBars();
-        // Strips (the banner) first: a full-screen ad or dialog covers them, whenever they were added.
+        // Strips first: a full-screen ad or dialog covers them, whenever they were added.
         foreach (var overlay in overlays.All)
             if (overlay.IsShowing && !overlay.CoversGame) overlay.Draw(this);
         foreach (var overlay in overlays.All)
             if (overlay.IsShowing && overlay.CoversGame) overlay.Draw(this);
-    }
-
-    void VeilBars()
-    {
-        var a = scale.Area;
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Shapes.Rect(new Rectangle(0, 0, a.X, h), Veil);
-        Shapes.Rect(new Rectangle(a.X + a.Width, 0, w - a.X - a.Width, h), Veil);
-        Shapes.Rect(new Rectangle(0, 0, w, a.Y), Veil);
-        Shapes.Rect(new Rectangle(0, a.Y + a.Height, w, h - a.Y - a.Height), Veil);
     }
 
     public void Rect(float x, float y, float width, float height, Vantorra.Platform.Color color, float cornerRadius = 0)

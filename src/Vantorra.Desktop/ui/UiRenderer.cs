@@ -49,6 +49,25 @@ sealed class UiRenderer
         }
         if (clip != null) Raylib.EndScissorMode();
         items.Clear();
+        if (ui.Focused is { } focused) FocusRing(focused, scale);
+    }
+
+    static readonly Raylib_cs.Color RingInk = new(255, 255, 255, 255);
+    static readonly Raylib_cs.Color RingEdge = new(20, 30, 50, 200);
+
+    /// <summary>
+    /// The keyboard and gamepad focus: a white ring with a dark edge just outside the button, rounded
+    /// like its picture (a disc, a pill, a card's corners), readable over light and dark screens alike.
+    /// </summary>
+    static void FocusRing(Vantorra.Platform.Ui.Button button, UiScale scale)
+    {
+        var r = scale.ToScreen(button.ScreenRect);
+        float gap = 5 * scale.Scale, ink = MathF.Max(2, 4 * scale.Scale), edge = MathF.Max(1, 2 * scale.Scale);
+        float radius = button.TargetGraphic is { CornerRadius: > 0 } image ? image.CornerRadius * scale.Scale : MathF.Min(r.Width, r.Height) / 2;
+        var inner = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        var outer = new Rectangle(inner.X - edge, inner.Y - edge, inner.Width + 2 * edge, inner.Height + 2 * edge);
+        Shapes.Outline(outer, RingEdge, ink + 2 * edge, radius + gap + edge);
+        Shapes.Outline(inner, RingInk, ink, radius + gap);
     }
 
     static void Scissor(Rectangle r)

@@ -3,17 +3,34 @@ namespace Vantorra.Platform.Ads;
 /// <summary>
 /// Everything the stand-in ad networks can be tuned by, in one place. The defaults play like a
 /// real pair of networks: most rewarded requests find a video, now and then neither network has
-/// one and the player sees the not-available box.
+/// one and the player sees the not-available box; and, as real networks are set up for a game
+/// that wants to keep its players, full-screen ads between plays come at most every
+/// <see cref="FullScreenGapSeconds"/> and never to a new player.
 /// </summary>
 public sealed class AdSettings
 {
-    /// <summary>Turns every fill off: every load fails, no placement becomes ready.</summary>
+    /// <summary>The all-off switch: every load fails, no placement becomes ready, so no ad of any kind shows.</summary>
     public bool NoFills { get; set; }
+
+    /// <summary>
+    /// The frequency cap: no full-screen ad between plays (an interstitial or a skippable video, of
+    /// either network) within this many real seconds of the last full-screen ad shown. Rewarded
+    /// videos, which the player asks for, are never held back, but they count as the last one.
+    /// A held-back interstitial stays loaded; a held-back placement reports not ready.
+    /// </summary>
+    public float FullScreenGapSeconds { get; set; } = 90f;
+
+    /// <summary>
+    /// While this answers true the player counts as new and no full-screen ad between plays is
+    /// shown (rewarded videos still are). The game answers "until the first level has been
+    /// finished"; null holds nobody back.
+    /// </summary>
+    public Func<bool>? NewPlayer { get; set; }
 
     /// <summary>Chance that one load of the primary network fills, per format.</summary>
     public double BannerFillRate { get; set; } = 0.9;
     public double InterstitialFillRate { get; set; } = 0.85;
-    /// <summary>A rewarded ad is loaded again only after it was shown, so one miss lasts the rest of the run.</summary>
+    /// <summary>A rewarded ad is loaded again after it was shown, and by the game a few seconds after a miss.</summary>
     public double RewardedFillRate { get; set; } = 0.85;
     /// <summary>Real seconds from a load request to its loaded or failed report.</summary>
     public float PrimaryLoadSeconds { get; set; } = 1.5f;
@@ -50,6 +67,15 @@ public sealed class AdSettings
 
     /// <summary>Seeds the fills for a repeatable run; null for a different run each launch.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>Every fill rate of both networks set to one chance, 0 to 1; 0 is the all-off switch.</summary>
+    public AdSettings WithFillRate(double rate)
+    {
+        rate = Math.Clamp(rate, 0, 1);
+        BannerFillRate = InterstitialFillRate = RewardedFillRate = SecondaryFillRate = rate;
+        NoFills = rate <= 0;
+        return this;
+    }
 
     /// <summary>Each network draws from its own sequence, so their fills do not move in step.</summary>
     internal Random MakeRandom(int network) => Seed.HasValue ? new Random(Seed.Value * 31 + network) : new Random();

@@ -4,7 +4,8 @@ namespace Vantorra.Platform.Ads;
 
 /// <summary>
 /// Our own secondary ad network. After start-up each placement tries to fill after a real-time
-/// delay, tries again after a miss, and fills again after it was shown. A showing ends with
+/// delay, tries again after a miss, and fills again after it was shown. A placement between
+/// plays reports not ready while the frequency cap holds it back. A showing ends with
 /// finished when watched to its end (or closed after its countdown), skipped when skipped.
 /// </summary>
 public sealed class SecondaryAdNetworkStandIn : ISecondaryAdNetwork
@@ -45,8 +46,13 @@ public sealed class SecondaryAdNetworkStandIn : ISecondaryAdNetwork
         foreach (var name in settings.SecondaryPlacements.Keys) Fill(Track(name), settings.SecondaryFillSeconds);
     }
 
-    public bool IsReady(string placementId) =>
-        Initialized && !string.IsNullOrEmpty(placementId) && Track(placementId).Ready;
+    /// <summary>Filled and not held back: a placement between plays waits out the frequency cap.</summary>
+    public bool IsReady(string placementId)
+    {
+        if (!Initialized || string.IsNullOrEmpty(placementId)) return false;
+        var p = Track(placementId);
+        return p.Ready && (p.Format == AdFormat.Rewarded || !screen.HeldBack(settings, out _));
+    }
 
     public void Show(string placementId, Action<ShowResult> resultCallback)
     {

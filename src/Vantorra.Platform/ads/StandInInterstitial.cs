@@ -13,6 +13,12 @@ public sealed class StandInInterstitial : StandInAd, IInterstitialAd
 
     public void Show()
     {
+        // A real network keeps a capped interstitial loaded for a later moment.
+        if (loaded && !Destroyed && network.Screen.HeldBack(network.Settings, out var reason))
+        {
+            network.Engine.Log.Info($"Primary network: the interstitial is held back ({reason})");
+            return;
+        }
         var fault = TryShow(AdFormat.Interstitial, null,
             () => { if (!Destroyed) OnAdLeavingApplication?.Invoke(this, EventArgs.Empty); });
         if (fault != null) network.Engine.Log.Warning($"Primary network: the interstitial was not shown ({fault})");

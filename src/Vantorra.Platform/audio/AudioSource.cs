@@ -6,7 +6,8 @@ namespace Vantorra.Platform.Audio;
 /// A sound source on a scene object. The host plays what it says; headless it only keeps time.
 /// <para>Time: a playing source advances by the real delta x <see cref="Pitch"/> in its every-frame
 /// call (sounds ignore the time scale, as players expect of slow motion), and holds while the
-/// listener is paused (<see cref="AudioListenerState.Paused"/>); it stays "playing" while held.
+/// listener is paused (<see cref="AudioListenerState.Paused"/>) unless it <see cref="IgnoreListenerPause"/>;
+/// it stays "playing" while held.
 /// A non-looping source stops by itself at the end of its clip; a looping one wraps.</para>
 /// <para>Disabling the source or deactivating its object stops it; enabling it again plays from
 /// the start when <see cref="PlayOnAwake"/> is set. A source with no clip never plays.</para>
@@ -36,6 +37,26 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Positional (spatial blend 1) or not (0).</summary>
     public bool Positional { get => spatialBlend > 0f; set => spatialBlend = value ? 1f : 0f; }
+
+    /// <summary>How a positional source fades with distance (see <see cref="GainAt"/>).</summary>
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
+
+    /// <summary>
+    /// Heard through the listener's pause: the interface's own sounds (a click, a result jingle),
+    /// which must sound over a screen that has paused and silenced the game. While the listener is
+    /// paused such a source also passes its volume, which the pausing screens turn down with the
+    /// pause; unpaused, the listener's volume (a mute) holds for it as for every sound.
+    /// </summary>
+    public bool IgnoreListenerPause { get; set; }
+
+    /// <summary>The part of the mix it is heard in, for that part's gain in the mixer.</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>
+    /// Cut-off in Hz of a high-pass on this source alone (0: none), after the pitch: a deep loop such
+    /// as an idling engine keeps its character without its rumble filling the mix.
+    /// </summary>
+    public float HighPassHz { get; set; }
 
     /// <summary>How strongly movement bends the pitch (0 none, 1 natural).</summary>
     public float DopplerLevel { get; set; } = 1f;
@@ -83,18 +104,24 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>
     /// The loudness the host plays at, heard from <paramref name="listener"/>: the source volume times
-    /// the listener volume, faded with distance by min distance / distance (1 inside the min distance,
-    /// held at its value beyond the max distance), blended by <see cref="SpatialBlend"/>. 0 while the listener is paused.
+    /// the listener volume, faded with distance, blended by <see cref="SpatialBlend"/>. 0 while the
+    /// listener is paused. A source that <see cref="IgnoreListenerPause"/> takes neither the pause nor,
+    /// while paused, the listener's volume. The distance fade by <see cref="Rolloff"/>: logarithmic is min distance /
+    /// distance (1 inside the min distance, held at its value beyond the max distance); linear falls
+    /// in a straight line from 1 at the min distance to 0 at the max distance.
     /// </summary>
     public float GainAt(Vector3 listener)
     {
         var l = Engine.Listener;
-        if (l.Paused) return 0f;
+        if (l.Paused && !IgnoreListenerPause) return 0f;
         float d = Vector3.Distance(listener, Transform.Position);
         float min = MathF.Max(1e-3f, MinDistance);
-        float far = Math.Clamp(d, min, MathF.Max(min, MaxDistance));
-        float fade = min / far;
-        return volume * l.Volume * (1f - spatialBlend + spatialBlend * fade);
+        float max = MathF.Max(min, MaxDistance);
+        float fade = Rolloff == AudioRolloff.Linear
+            ? (max <= min ? (d <= min ? 1f : 0f) : Math.Clamp((max - d) / (max - min), 0f, 1f))
+            : min / Math.Clamp(d, min, max);
+        float listenerVolume = IgnoreListenerPause && l.Paused ? 1f : l.Volume;
+        return volume * listenerVolume * (1f - spatialBlend + spatialBlend * fade);
     }
 
     protected override void Awake() => Engine.Audio.Register(this);
@@ -111,7 +138,7 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float realDelta)
     {
-        if (!IsPlaying || Engine.Listener.Paused || Clip == null) return;
+        if (!IsPlaying || (Engine.Listener.Paused && !IgnoreListenerPause) || Clip == null) return;
         float length = Clip.Length;
         PlaybackTime += realDelta * pitch;
         if (PlaybackTime < length) return;

@@ -2,18 +2,29 @@ namespace Vantorra.Platform.Audio;
 
 /// <summary>
 /// The game's sound (<c>engine.Audio</c>): every sound source (so the host can play what is
-/// playing), the sound bank of named clips, and the one-shot sound helper.
+/// playing), the sound bank of named clips, the one-shot sound helper, and the interface sounds
+/// that play through the listener's pause.
 /// </summary>
 public sealed class AudioSystem
 {
     /// <summary>The grouping child the one-shot sounds of an object are put under.</summary>
     public const string GroupName = "All Audio Sources";
+    /// <summary>The object, kept across scene loads, whose sources play the interface sounds.</summary>
+    public const string InterfaceName = "Interface Sounds";
 
     readonly Engine engine;
     readonly List<AudioSource> sources = new();
     readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    SceneObject? interfaceSounds;
 
-    internal AudioSystem(Engine engine) => this.engine = engine;
+    internal AudioSystem(Engine engine)
+    {
+        this.engine = engine;
+        Mixer = new AudioMixer(engine);
+    }
+
+    /// <summary>Mixes the playing sources into stereo frames for the host's device (and for the tests).</summary>
+    public AudioMixer Mixer { get; }
 
     /// <summary>Every live source, active or not, in creation order.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
@@ -65,6 +76,33 @@ public sealed class AudioSystem
         source.Play();
         float length = clip?.Length ?? 0f;
         engine.Destroy(obj, length);
+        return source;
+    }
+
+    /// <summary>
+    /// Plays a sound of the interface itself (a button's click, a result screen's jingle): heard the
+    /// same everywhere, at <paramref name="volume"/>, through the listener's pause (the screens that
+    /// pause the game turn everything else down with it), and on across a scene load, so a
+    /// button that opens another scene still clicks. Its sources live on one object
+    /// "Interface Sounds" that survives scene loads; a source that has finished is used again, so
+    /// clicking never grows the scene. Returns the source, or null without a clip.
+    /// </summary>
+    public AudioSource? PlayInterfaceSound(AudioClip? clip, float volume = 1f)
+    {
+        if (clip == null || clip.Length <= 0f) return null;
+        if (interfaceSounds == null || !interfaceSounds.IsLive || interfaceSounds.IsDestroyPending)
+        {
+            interfaceSounds = engine.CreateObject(InterfaceName);
+            engine.DontDestroyOnLoad(interfaceSounds);
+        }
+        AudioSource? source = null;
+        var behaviours = interfaceSounds.Behaviours;
+        for (int i = 0; i < behaviours.Count && source == null; i++)
+            if (behaviours[i] is AudioSource s && !s.IsPlaying && !s.IsPaused) source = s;
+        source ??= interfaceSounds.AddBehaviour(new AudioSource { Positional = false, IgnoreListenerPause = true, Group = AudioGroup.Interface });
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
         return source;
     }
 }

@@ -1,4 +1,5 @@
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
 using Vantorra.Platform.Ui;
 
@@ -6,7 +7,8 @@ namespace Vantorra.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: a clock the caller steps, scripted input, no drawing,
-/// no sound. Tests, the level autopilot and the benchmarks drive the game through it.
+/// no sound, and no network (<see cref="NoNetwork"/>) unless one is given to its engine.
+/// Tests, the level autopilot and the benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -19,17 +21,24 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(IProgressStore? store = null, int? seed = DefaultSeed)
     {
         Lines = new MemoryLogSink();
-        Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed);
+        Engine = new Engine(store ?? new MemoryProgressStore(), new Log(Lines), seed) { Web = new NoNetwork() };
     }
 
-    /// <summary>Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.</summary>
-    public HeadlessHost(Engine engine, MemoryLogSink lines)
+    /// <summary>
+    /// Runs an engine made elsewhere (the game's boot) whose log writes to <paramref name="lines"/>.
+    /// Disposing the host disposes <paramref name="owner"/> (which ends the engine and lets go of
+    /// what the game holds besides it), or the engine itself when there is none.
+    /// </summary>
+    public HeadlessHost(Engine engine, MemoryLogSink lines, IDisposable? owner = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(lines);
         Engine = engine;
         Lines = lines;
+        this.owner = owner;
     }
+
+    readonly IDisposable? owner;
 
     public Engine Engine { get; }
     /// <summary>Every diagnostic line written so far.</summary>
@@ -79,6 +88,19 @@ public sealed class HeadlessHost : IDisposable
 
     public void SetAxis(string name, float value) => Engine.Input.SetAxis(name, value);
 
+    /// <summary>A key (or gamepad button) of this meaning goes down; applied at the start of the next frame.</summary>
+    public void KeyDown(GameKeys meaning) => Engine.InputEvents.KeyDown((int)meaning, meaning);
+
+    public void KeyUp(GameKeys meaning) => Engine.InputEvents.KeyUp((int)meaning, meaning);
+
+    /// <summary>A key goes down and up between two frames, then one frame runs.</summary>
+    public void TapKey(GameKeys meaning)
+    {
+        KeyDown(meaning);
+        KeyUp(meaning);
+        StepFrame();
+    }
+
     /// <summary>Builds a scene now (no frame needed).</summary>
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
 
@@ -89,5 +111,9 @@ public sealed class HeadlessHost : IDisposable
 
     public T? FindBehaviour<T>(bool includeInactive = false) where T : class => Engine.FindBehaviour<T>(includeInactive);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        if (owner != null) owner.Dispose();
+        else Engine.Dispose();
+    }
 }

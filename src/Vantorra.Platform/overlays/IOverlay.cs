@@ -15,10 +15,16 @@ public interface IOverlay
     bool IsShowing { get; }
     /// <summary>Called once a frame by the engine with the real delta, showing or not.</summary>
     void Tick(float realDelta);
-    /// <summary>Draws the overlay in reference pixels (1280 x 720, scaled by the host).</summary>
+    /// <summary>
+    /// Draws the overlay in reference pixels over the whole window: <see cref="IOverlayPainter.Width"/> x
+    /// <see cref="IOverlayPainter.Height"/>, at least 1280 x 720 and more on the long side of a window of
+    /// another shape. A full-screen overlay fills all of it; its presses come in the same pixels.
+    /// </summary>
     void Draw(IOverlayPainter painter);
     /// <summary>A press at reference-pixel coordinates.</summary>
     void PointerPressed(float x, float y);
+    /// <summary>Escape or a gamepad's back button: what the overlay's own close (or skip) button does, if it has one.</summary>
+    void CancelPressed() { }
     /// <summary>
     /// False for an overlay that only decorates a strip of the screen (a banner ad): it is drawn
     /// while showing, but the game keeps its input and the overlay gets no presses.
@@ -26,10 +32,12 @@ public interface IOverlay
     bool CoversGame => true;
 }
 
-/// <summary>What an overlay can draw with; coordinates in reference pixels from the top left.</summary>
+/// <summary>What an overlay can draw with; coordinates in reference pixels from the window's top left.</summary>
 public interface IOverlayPainter
 {
+    /// <summary>The window's width in reference pixels (the user interface's area).</summary>
     float Width { get; }
+    /// <summary>The window's height in reference pixels.</summary>
     float Height { get; }
     void Rect(float x, float y, float width, float height, Color color, float cornerRadius = 0f);
     void Text(string text, float x, float y, float width, float height, int fontSize, Color color, TextAnchor anchor = TextAnchor.MiddleCenter);
@@ -63,6 +71,15 @@ public sealed class OverlayStack
 
     /// <summary>True while any overlay covers the game (the host then keeps input from the game).</summary>
     public bool AnyShowing => Top != null;
+
+    /// <summary>Sends Escape to the topmost showing overlay; false when none is showing.</summary>
+    public bool Cancel()
+    {
+        var top = Top;
+        if (top == null) return false;
+        top.CancelPressed();
+        return true;
+    }
 
     /// <summary>Sends a press to the topmost showing overlay; false when none is showing.</summary>
     public bool Press(float x, float y)

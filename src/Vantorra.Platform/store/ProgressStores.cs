@@ -1,5 +1,3 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Vantorra.Platform.Logging;
 
 namespace Vantorra.Platform.Store;
@@ -14,8 +12,10 @@ public static class ProgressStores
     /// Opens "progress.db" in <paramref name="dataFolder"/>, creating the folder if needed.
     /// A file that is damaged or not a progress store is renamed to
     /// "progress.db.broken-&lt;UTC time&gt;" with an error line, and a fresh store begins.
-    /// When nothing can be written there, a warning line is written and the progress lives in
-    /// memory only. Never throws.
+    /// A file that cannot be written (a read-only file or folder, a full disk) is read without
+    /// writing anything beside it, and the game plays on with what it holds: one warning line,
+    /// new progress kept in memory and written as soon as the file can be written. Only a folder
+    /// that cannot exist gives a store in memory alone. Never throws.
     /// </summary>
     public static IProgressStore Open(string dataFolder, Log log)
     {
@@ -27,25 +27,27 @@ public static class ProgressStores
         }
         catch (Exception e)
         {
-            return InMemory(dataFolder, e, log);
+            if (!Directory.Exists(dataFolder)) return InMemory(dataFolder, e, log);
+            path = Path.Combine(dataFolder, FileName);
         }
+        if (Directory.Exists(path)) return InMemory(dataFolder, new IOException($"\"{FileName}\" is a folder"), log);
 
         try
         {
             return OpenFile(path, log);
         }
-        catch (Exception e) when (IsDamage(e))
+        catch (Exception e) when (ProgressFile.IsDamage(e))
         {
             string brokenPath;
-            try { brokenPath = SetAside(path); }
-            catch (Exception moveError) { return InMemory(dataFolder, moveError, log); }
+            try { brokenPath = ProgressFile.SetAside(path); }
+            catch (Exception moveError) { return Unwritable(path, moveError, log, damaged: e); }
             log.Error($"Progress store \"{path}\" could not be read ({e.Message}); set aside as \"{Path.GetFileName(brokenPath)}\", starting a fresh one.");
             try { return OpenFile(path, log); }
-            catch (Exception again) { return InMemory(dataFolder, again, log); }
+            catch (Exception again) { return Unwritable(path, again, log); }
         }
         catch (Exception e)
         {
-            return InMemory(dataFolder, e, log);
+            return Unwritable(path, e, log);
         }
     }
 
@@ -56,29 +58,31 @@ public static class ProgressStores
         return store;
     }
 
-    // Damage is in the file itself; anything else (permissions, a full disk) is about the place.
-    static bool IsDamage(Exception e) =>
-        e is InvalidDataException ||
-        e is SqliteException { SqliteErrorCode: 11 or 26 }; // SQLITE_CORRUPT, SQLITE_NOTADB
+    /// <summary>The file cannot be written now: play on with what it holds, and write when it can be.</summary>
+    static IProgressStore Unwritable(string path, Exception why, Log log, Exception? damaged = null)
+    {
+        FileContents contents;
+        if (damaged != null)
+        {
+            log.Error($"Progress store \"{path}\" could not be read ({damaged.Message}) and cannot be set aside now ({why.Message}); starting from nothing.");
+            contents = new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+        }
+        else
+        {
+            try { contents = ProgressFile.ReadWithoutWriting(path); }
+            catch (Exception readError)
+            {
+                log.Error($"Progress store \"{path}\" cannot be read either ({readError.Message}); starting from nothing.");
+                contents = new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+            }
+        }
+        log.Warning($"Progress store \"{path}\" cannot be written ({why.Message}); playing on with the progress it holds. New progress is kept in memory and saved as soon as the file can be written again.");
+        return SqliteProgressStore.Waiting(path, contents, log);
+    }
 
     static IProgressStore InMemory(string dataFolder, Exception e, Log log)
     {
         log.Warning($"Progress store cannot be kept in \"{dataFolder}\" ({e.Message}); progress will last only until the game closes.");
         return new MemoryProgressStore();
-    }
-
-    /// <summary>Renames the file, and its journal files with it, out of the way.</summary>
-    static string SetAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string broken = path + ".broken-" + stamp;
-        for (int n = 2; File.Exists(broken); n++) broken = path + ".broken-" + stamp + "-" + n;
-        File.Move(path, broken);
-        // A stale journal beside a fresh file would be replayed into it.
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, broken + suffix);
-        }
-        return broken;
     }
 }

@@ -3,8 +3,8 @@ namespace Vantorra.Platform.Ui;
 /// <summary>
 /// A screen: the root of a tree of user-interface objects, shown and hidden as a whole by its
 /// <see cref="Behaviour.Enabled"/> flag (and by its object's active flag). A root canvas always
-/// covers the whole reference area of <see cref="UiSystem.ReferenceWidth"/> x
-/// <see cref="UiSystem.ReferenceHeight"/>; the host scales that area to the window.
+/// covers the whole window: its area is <see cref="UiSystem.Area"/>, at least 1280 x 720 reference
+/// pixels and as much more in width or height as the window's shape gives.
 /// Canvases draw in ascending <see cref="SortOrder"/> (ties in creation order), so the highest
 /// sort order is on top and takes presses first. A canvas nested under another one only hides
 /// its part of the tree; it keeps its parent's drawing order.

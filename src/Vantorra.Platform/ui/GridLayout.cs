@@ -41,7 +41,7 @@ public sealed class GridLayout : Behaviour
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetBehaviour<UiRect>() is { } r) cells.Add(r);
 
         var own = GetBehaviour<UiRect>();
-        float width = own != null ? own.LocalRect.Width : UiSystem.ReferenceWidth;
+        float width = own != null ? own.LocalRect.Width : Engine.Ui.Area.Width;
         int count = cells.Count;
         int columns = Constraint switch
         {

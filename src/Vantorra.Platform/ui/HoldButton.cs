@@ -9,11 +9,15 @@ namespace Vantorra.Platform.Ui;
 /// <see cref="HeldValue"/> while held, 0 otherwise, combined with the host's own feed of the axis
 /// (keyboard, gamepad, a test's <see cref="InputAxes.SetAxis"/>) by taking the larger magnitude.
 /// The pedal of the game is a hold button with <see cref="Axis"/> = "Horizontal".
+/// Keys hold it too (the keyboard and gamepad pedal, see <see cref="UiSystem"/>): while any key
+/// holds it, it is held exactly as by the pointer.
 /// </summary>
 public sealed class HoldButton : Selectable
 {
     readonly Func<float> feed;
+    readonly List<int> keys = new();
     string? axis, fedAxis;
+    bool pointerHeld;
 
     public HoldButton() => feed = () => IsHeld ? HeldValue : 0f;
 
@@ -41,7 +45,8 @@ public sealed class HoldButton : Selectable
     protected override void OnDisable()
     {
         base.OnDisable();
-        SetHeld(false);
+        pointerHeld = false;
+        LetGoOfKeys();
         Unfeed();
     }
 
@@ -61,23 +66,58 @@ public sealed class HoldButton : Selectable
 
     protected override void OnInteractableChanged()
     {
-        if (!Interactable) SetHeld(false);
+        if (Interactable) return;
+        pointerHeld = false;
+        LetGoOfKeys();
     }
 
     protected internal override void PointerDown(Vector2 position)
     {
         base.PointerDown(position);
-        if (Interactable) SetHeld(true);
+        if (Interactable) pointerHeld = true;
+        Refresh();
     }
 
     protected internal override void PointerUp(Vector2 position, bool cancelled)
     {
         base.PointerUp(position, cancelled);
-        SetHeld(false);
+        pointerHeld = false;
+        Refresh();
     }
 
-    void SetHeld(bool held)
+    /// <summary>Whether the key with the host's number <paramref name="key"/> holds it now.</summary>
+    public bool IsHeldByKey(int key) => keys.Contains(key);
+
+    internal void KeyDown(int key)
     {
+        if (!Interactable || !IsActiveAndEnabled || keys.Contains(key)) return;
+        keys.Add(key);
+        if (keys.Count == 1) Engine.Ui.KeyHoldChanged(this, true);
+        Refresh();
+    }
+
+    internal void KeyUp(int key)
+    {
+        if (!keys.Remove(key)) return;
+        if (keys.Count == 0) Engine.Ui.KeyHoldChanged(this, false);
+        Refresh();
+    }
+
+    /// <summary>Every key lets go (the pedal was covered or hidden); they hold it again only when pressed again.</summary>
+    internal void LetGoOfKeys()
+    {
+        if (keys.Count > 0)
+        {
+            keys.Clear();
+            Engine.Ui.KeyHoldChanged(this, false);
+        }
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        bool held = pointerHeld || keys.Count > 0;
+        ShowPressed(held);
         if (IsHeld == held) return;
         IsHeld = held;
         HeldChanged?.Invoke(held);

@@ -27,6 +27,8 @@ public abstract class PointerTarget : Behaviour
     protected internal virtual void PointerUp(Vector2 position, bool cancelled) { }
     /// <summary>Down and up over this widget without a drag in between.</summary>
     protected internal virtual void PointerClick() { }
+    /// <summary>A press landed on it while it did not accept the pointer (a greyed button absorbed it).</summary>
+    protected internal virtual void PointerRefused() { }
     protected internal virtual void BeginDrag(Vector2 position) { }
     protected internal virtual void Drag(Vector2 position, Vector2 delta) { }
     protected internal virtual void EndDrag(Vector2 position) { }

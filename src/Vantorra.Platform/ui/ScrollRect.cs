@@ -34,7 +34,8 @@ public sealed class ScrollRect : PointerTarget
     public EventList OnValueChanged { get; } = new();
     public event Action<Vector2>? ValueChanged;
 
-    Rect ViewRect => Viewport != null ? Viewport.ScreenRect : ScreenRect;
+    /// <summary>The visible window on the screen, reference pixels.</summary>
+    public Rect ViewRect => Viewport != null ? Viewport.ScreenRect : ScreenRect;
 
     public float HorizontalNormalizedPosition
     {
@@ -140,6 +141,24 @@ public sealed class ScrollRect : PointerTarget
         ScrollBy(new Vector2(-notches.X, notches.Y) * ScrollSensitivity);
     }
 
+    /// <summary>Scrolls just enough that <paramref name="target"/> (a rectangle on the screen, inside the content) shows whole, with a margin, within the content's edges.</summary>
+    public void Reveal(Rect target, float margin = 16f)
+    {
+        var v = ViewRect;
+        float dx = 0, dy = 0;
+        if (Horizontal)
+        {
+            if (target.Left - margin < v.Left) dx = v.Left - (target.Left - margin);
+            else if (target.Right + margin > v.Right) dx = v.Right - (target.Right + margin);
+        }
+        if (Vertical)
+        {
+            if (target.Top - margin < v.Top) dy = v.Top - (target.Top - margin);
+            else if (target.Bottom + margin > v.Bottom) dy = v.Bottom - (target.Bottom + margin);
+        }
+        if (dx != 0 || dy != 0) ScrollBy(new Vector2(dx, dy));
+    }
+
     /// <summary>Moves the content by a pointer movement (reference pixels), on the enabled axes, kept within its edges.</summary>
     void ScrollBy(Vector2 delta)
     {
@@ -163,7 +182,7 @@ public sealed class ScrollRect : PointerTarget
     void MoveContent(Vector2 screenDelta)
     {
         if (screenDelta == Vector2.Zero || Content == null) { Sync(); return; }
-        var scale = UiSpace.Of(Content.Transform.Parent).Scale;
+        var scale = UiSpace.OfParent(Content.Transform).Scale;
         var local = new Vector2(scale.X == 0 ? 0 : screenDelta.X / scale.X, scale.Y == 0 ? 0 : screenDelta.Y / scale.Y);
         Content.AnchoredPosition += local;
         Sync();

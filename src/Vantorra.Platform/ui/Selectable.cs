@@ -57,6 +57,14 @@ public abstract class Selectable : PointerTarget
     /// <summary>Held down by the pointer right now.</summary>
     public bool IsPressed => pressed;
 
+    /// <summary>
+    /// A press landed on it while it was not interactable. It still did nothing; a screen can answer
+    /// it (a locked level card shakes), so the player sees the tap arrived.
+    /// </summary>
+    public event Action? Refused;
+
+    protected internal override void PointerRefused() => Refused?.Invoke();
+
     protected internal override bool HandlesPress => true;
 
     protected override void Awake() => ApplyState();
@@ -68,6 +76,14 @@ public abstract class Selectable : PointerTarget
     }
 
     protected virtual void OnInteractableChanged() { }
+
+    /// <summary>Shows it held down (or not) for a press that is not the pointer's, such as a key holding the pedal.</summary>
+    protected void ShowPressed(bool down)
+    {
+        if (pressed == down || (down && !interactable)) return;
+        pressed = down;
+        ApplyState();
+    }
 
     protected internal override void PointerEnter() { hovered = true; ApplyState(); }
     protected internal override void PointerExit() { hovered = false; ApplyState(); }

@@ -14,7 +14,7 @@ namespace Vantorra.Platform.Ui;
 /// <item>the transform's local scale (X, Y) scales the rectangle and everything below it about the pivot.</item>
 /// </list>
 /// Rotation is ignored. An object without a rectangle, or the root canvas, passes its parent's
-/// area straight through (a root canvas covers the whole reference area).
+/// area straight through (a root canvas covers the whole window: see <see cref="UiSystem.Area"/>).
 /// </summary>
 public sealed class UiRect : Behaviour
 {
@@ -51,7 +51,7 @@ public sealed class UiRect : Behaviour
     }
 
     /// <summary>The rectangle within the parent's layout, before any scale (reference pixels).</summary>
-    public Rect LocalRect => LayoutIn(UiSpace.Of(Transform.Parent).Layout);
+    public Rect LocalRect => LayoutIn(UiSpace.OfParent(Transform).Layout);
 
     /// <summary>Where it is on the screen, in reference pixels, with every scale above it applied.</summary>
     public Rect ScreenRect => UiSpace.Of(Transform).ScreenRect;
@@ -76,7 +76,8 @@ public sealed class UiRect : Behaviour
 /// </summary>
 internal readonly record struct UiSpace(Rect Layout, Vector2 Scale, Vector2 Offset)
 {
-    public static readonly UiSpace Root = new(new Rect(0, 0, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight), Vector2.One, Vector2.Zero);
+    /// <summary>The space of a root canvas: the interface's whole area, unscaled.</summary>
+    public static UiSpace Root(UiSystem ui) => new(ui.Area, Vector2.One, Vector2.Zero);
 
     public Rect ScreenRect => Map(Layout);
 
@@ -92,13 +93,15 @@ internal readonly record struct UiSpace(Rect Layout, Vector2 Scale, Vector2 Offs
         return new UiSpace(layout, Scale * s, Offset + Scale * pivot * (Vector2.One - s));
     }
 
-    /// <summary>The space of an object (its own rectangle applied); the root area for null or a root canvas.</summary>
-    public static UiSpace Of(Transform? t)
+    /// <summary>The space of an object (its own rectangle applied); the root area for a root canvas.</summary>
+    public static UiSpace Of(Transform t)
     {
-        if (t == null) return Root;
         var obj = t.SceneObject;
-        if (obj.GetBehaviour<Canvas>() is { } c && c.IsRoot) return Root;
-        var parent = Of(t.Parent);
+        if (obj.GetBehaviour<Canvas>() is { } c && c.IsRoot) return Root(obj.Engine.Ui);
+        var parent = OfParent(t);
         return obj.GetBehaviour<UiRect>() is { } r ? parent.Child(r) : parent;
     }
+
+    /// <summary>The space an object is laid out in: its parent's, or the root area at the top of the tree.</summary>
+    public static UiSpace OfParent(Transform t) => t.Parent != null ? Of(t.Parent) : Root(t.SceneObject.Engine.Ui);
 }

@@ -22,6 +22,7 @@ public sealed partial class UiSystem
     {
         var p = new Vector2(x, y);
         PointerPosition = p;
+        HideFocus();
         if (engine.Overlays.Press(x, y)) return null;
         if (IsPointerDown) PointerUp(x, y);
         IsPointerDown = true;
@@ -29,7 +30,11 @@ public sealed partial class UiSystem
         dragging = pressCancelled = false;
         var g = Pick(x, y);
         pressTarget = Handler(g, press: true);
-        if (pressTarget != null && !pressTarget.AcceptsPointer) pressTarget = null;
+        if (pressTarget != null && !pressTarget.AcceptsPointer)
+        {
+            pressTarget.PointerRefused();
+            pressTarget = null;
+        }
         dragTarget = Handler(g, press: false);
         if (dragTarget != null && !dragTarget.AcceptsPointer) dragTarget = null;
         pressTarget?.PointerDown(p);

@@ -8,10 +8,14 @@ public readonly record struct UiDrawItem(Graphic Graphic, Rect Rect, Rect? Clip)
 /// <summary>
 /// The user interface as a whole (<c>engine.Ui</c>): the canvases, the scale from reference
 /// pixels to the window, the drawing order, the one hit test and the pointer.
-/// <para>Scale rule: the reference area of 1280 x 720 is scaled by min(window width / 1280,
-/// window height / 720) and centred, so it always fits whole (bars on the sides or top and
-/// bottom when the window's shape differs). Reference pixels are the coordinates of every rectangle,
-/// of <see cref="HitTest"/> and of the pointer calls; overlays use the same ones.</para>
+/// <para>Scale rule: one uniform scale, s = min(window width / 1280, window height / 720), so a
+/// reference area of 1280 x 720 always fits the window whole. The root of every screen is then the
+/// whole window, measured in reference pixels: <see cref="Area"/> is (window width / s) x (window
+/// height / s), exactly 1280 x 720 at 16:9, wider in a wider window, taller in a taller one. So what
+/// is anchored to an edge or a corner stays on it, what is centred stays centred with its size kept,
+/// and a stretched layer (a backdrop, a modal's dim layer) covers the whole window at every shape.
+/// Reference pixels are the coordinates of every rectangle, of <see cref="HitTest"/> and of the
+/// pointer calls; overlays draw in the same area.</para>
 /// <para>Drawing order: shown root canvases by ascending sort order (ties in creation order);
 /// inside a canvas, depth first, a parent before its children and children in order, so what
 /// comes later is drawn on top. Inactive objects, disabled canvases and disabled graphics are
@@ -19,7 +23,8 @@ public readonly record struct UiDrawItem(Graphic Graphic, Rect Rect, Rect? Clip)
 /// <para>Hit test: the topmost drawn graphic with <see cref="Graphic.RaycastTarget"/> whose rectangle
 /// (clipped by the masks above it) holds the point catches it; the press goes to the nearest enabled
 /// <see cref="PointerTarget"/> on that graphic's object or above it that takes presses. When that
-/// target is not interactable the press is absorbed: nothing below it is pressed.
+/// target is not interactable the press is absorbed: nothing below it is pressed (the target hears
+/// of it as refused, see <see cref="Selectable.Refused"/>).
 /// While an overlay shows, presses go to the overlay and the game's interface gets none.</para>
 /// <para>Pointer: one pointer. A click is a press and a release over the same target with no drag
 /// in between. Moving at least <see cref="DragThreshold"/> while down starts a drag on the nearest
@@ -36,6 +41,7 @@ public sealed partial class UiSystem
     readonly Engine engine;
     readonly List<Canvas> canvases = new();
     readonly List<UiDrawItem> scratch = new();
+    readonly List<Canvas> roots = new();
     int nextOrder;
 
     internal UiSystem(Engine engine) => this.engine = engine;
@@ -44,20 +50,31 @@ public sealed partial class UiSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Window pixels per reference pixel.</summary>
-    public float Scale => MathF.Max(1e-6f, MathF.Min(engine.Screen.Width / ReferenceWidth, engine.Screen.Height / ReferenceHeight));
+    public float Scale => HasWindow ? MathF.Min(engine.Screen.Width / ReferenceWidth, engine.Screen.Height / ReferenceHeight) : 1f;
 
-    /// <summary>Where the reference area's top left sits in the window, in window pixels.</summary>
-    public Vector2 Offset
+    /// <summary>The whole window in reference pixels, from its top left: the area every root canvas and overlay fills.</summary>
+    public Rect Area
     {
         get
         {
+            if (!HasWindow) return new Rect(0, 0, ReferenceWidth, ReferenceHeight);
             float s = Scale;
-            return new Vector2((engine.Screen.Width - ReferenceWidth * s) * 0.5f, (engine.Screen.Height - ReferenceHeight * s) * 0.5f);
+            return new Rect(0, 0, engine.Screen.Width / s, engine.Screen.Height / s);
         }
     }
 
-    public Vector2 WindowToReference(Vector2 windowPixels) => (windowPixels - Offset) / Scale;
-    public Vector2 ReferenceToWindow(Vector2 reference) => reference * Scale + Offset;
+    // A minimised window may report no size; the layout then keeps the reference area.
+    bool HasWindow => engine.Screen.Width > 0 && engine.Screen.Height > 0;
+
+    public Vector2 WindowToReference(Vector2 windowPixels) => windowPixels / Scale;
+    public Vector2 ReferenceToWindow(Vector2 reference) => reference * Scale;
+
+    /// <summary>Once a frame, after everything has moved: the focus and the key-held pedal follow what is on screen now.</summary>
+    internal void Settle()
+    {
+        SettleKeys();
+        SettleFocus();
+    }
 
     internal void Register(Canvas c)
     {
@@ -73,11 +90,12 @@ public sealed partial class UiSystem
     public void CollectDrawList(List<UiDrawItem> into)
     {
         into.Clear();
-        var roots = new List<Canvas>();
+        roots.Clear();
         foreach (var c in canvases)
             if (c.IsLive && c.IsRoot && c.IsShown) roots.Add(c);
         roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.order.CompareTo(b.order));
-        foreach (var c in roots) Walk(c.Transform, UiSpace.Root, null, into, true);
+        var root = UiSpace.Root(this);
+        foreach (var c in roots) Walk(c.Transform, root, null, into, true);
     }
 
     /// <summary>What to draw this frame, bottom first (a new list).</summary>
@@ -93,7 +111,7 @@ public sealed partial class UiSystem
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         if (!isRoot && obj.GetBehaviour<Canvas>() is { } nested && !nested.Enabled) return;
-        var space = isRoot ? UiSpace.Root : obj.GetBehaviour<UiRect>() is { } r ? parent.Child(r) : parent;
+        var space = isRoot ? parent : obj.GetBehaviour<UiRect>() is { } r ? parent.Child(r) : parent;
         var rect = space.ScreenRect;
         foreach (var b in obj.Behaviours)
             if (b is Graphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, rect, clip));

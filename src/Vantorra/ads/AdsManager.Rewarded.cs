@@ -12,6 +12,10 @@ public sealed partial class AdsManager
 {
     public const string NotAvailableText = "Video Not Avaiable!\n Try again later";
 
+    /// <summary>Real seconds before a failed primary rewarded load is tried again; each miss in a row doubles it, up to <see cref="RewardedRetryMaxSeconds"/>.</summary>
+    public const float RewardedRetrySeconds = 5f;
+    public const float RewardedRetryMaxSeconds = 80f;
+
     public static event rewardLife RewardLife;
     public static event reward100Coin Reward100Coin;
     public static event rewardDoubleCash RewardDoubleCash;
@@ -19,6 +23,8 @@ public sealed partial class AdsManager
     public static event watchVideoUnlockPlayer RewardUnlock;
 
     Routine setFalse;
+    Routine rewardedRetry;
+    int rewardedMisses;
 
     /// <summary>Shows a rewarded video for reward type <paramref name="type"/> (1 to 5; any other pays nothing), or the not-available box.</summary>
     public void RewardedVideoAds(int type)
@@ -104,11 +110,33 @@ public sealed partial class AdsManager
 
     // --- reports of the primary rewarded ad ---
 
-    public void HandleRewardBasedVideoLoaded(object sender, EventArgs args) =>
+    public void HandleRewardBasedVideoLoaded(object sender, EventArgs args)
+    {
+        rewardedMisses = 0;
         Log.Info("HandleRewardBasedVideoLoaded event received");
+    }
 
-    public void HandleRewardBasedVideoFailedToLoad(object sender, AdFailedToLoadEventArgs args) =>
+    /// <summary>
+    /// A failed load is tried again after a short real-time wait (longer after each miss in a row),
+    /// so one empty answer of the network does not leave a whole run without revives.
+    /// </summary>
+    public void HandleRewardBasedVideoFailedToLoad(object sender, AdFailedToLoadEventArgs args)
+    {
         Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+        rewardedMisses++;
+        if (rewardedRetry == null || rewardedRetry.IsDone) rewardedRetry = StartRoutine(RetryRewardedLoad());
+    }
+
+    IEnumerator RetryRewardedLoad()
+    {
+        float wait = MathF.Min(RewardedRetryMaxSeconds, RewardedRetrySeconds * MathF.Pow(2, Math.Min(rewardedMisses, 8) - 1));
+        yield return Wait.RealSeconds(wait);
+        if (primaryRewardAd != null && !primaryRewardAd.IsLoaded())
+        {
+            Log.Info("Primary network rewarded video requested again");
+            primaryRewardAd.LoadAd(CreateAdRequest());
+        }
+    }
 
     public void HandleRewardBasedVideoOpened(object sender, EventArgs args) =>
         Log.Info("HandleRewardBasedVideoOpened event received");

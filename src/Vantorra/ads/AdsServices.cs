@@ -1,3 +1,4 @@
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
 using Vantorra.Platform.Social;
@@ -25,15 +26,21 @@ public sealed class AdsServices
     public const bool DebugBuild = false;
 #endif
 
-    /// <summary>Our stand-in networks, the stand-in social network, and the system's link opener.</summary>
+    /// <summary>
+    /// Our stand-in networks, the engine's social network (see <see cref="SocialServices"/>), and
+    /// the system's link opener. Unless the settings say otherwise, a player counts as new, and is
+    /// shown no full-screen ad between plays, until the first level has been finished
+    /// ("LevelUnlocked" above 0).
+    /// </summary>
     public static AdsServices StandIns(Engine engine, AdSettings settings = null, ISocialNetwork social = null)
     {
         settings ??= new AdSettings();
+        settings.NewPlayer ??= () => engine.Store.GetInt(ProgressKeys.LevelUnlocked) <= 0;
         return new AdsServices
         {
             Primary = new PrimaryAdNetworkStandIn(engine, settings),
             Secondary = new SecondaryAdNetworkStandIn(engine, settings),
-            Social = social ?? new SocialNetworkStandIn(engine),
+            Social = social ?? SocialServices.For(engine).Social,
             Links = new SystemUrlOpener(engine.Log),
             Settings = settings,
         };

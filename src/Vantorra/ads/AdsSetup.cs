@@ -1,9 +1,11 @@
+using Vantorra.Content.Sounds;
 using Vantorra.Platform;
 
 namespace Vantorra.Ads;
 
 /// <summary>
-/// Puts the ad controller into a scene with the fields the scene editor would set. The first
+/// Puts the ad controller into a scene with the fields the scene editor would set, and the
+/// sounds of its rewards (<see cref="RewardCues"/>) beside it. The first
 /// scene of the build calls it; a later scene may too, and its copy then removes itself.
 /// </summary>
 public static class AdsSetup
@@ -37,7 +39,9 @@ public static class AdsSetup
             secondaryInterstitialAdID = "interstitial",
         };
         if (services != null) ads.Services = services;
-        engine.CreateObject(ObjectName).AddBehaviour(ads);
+        var obj = engine.CreateObject(ObjectName);
+        obj.AddBehaviour(ads);
+        obj.AddBehaviour(new RewardCues { cash = SoundLookup.Clip(engine, "Cash"), unlock = SoundLookup.Clip(engine, "Unlock"), volume = GameMix.RewardCue });
         return ads;
     }
 }

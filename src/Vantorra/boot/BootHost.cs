@@ -2,6 +2,7 @@ using Vantorra.Ads;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
 using Vantorra.Scenes.Levels;
 
@@ -19,8 +20,11 @@ public sealed record BootHost
     /// <summary>The desktop program: lines to the console and to the log file, a new game each run.</summary>
     public static BootHost Desktop(params HostScene[] scenes) => new() { Scenes = scenes };
 
-    /// <summary>No window and no sound: lines kept in memory, no log file, the fixed seed, so a run repeats exactly.</summary>
-    public static BootHost Headless() => new() { Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false };
+    /// <summary>No window, no sound and no network: lines kept in memory, no log file, no settings file, the fixed seed, so a run repeats exactly.</summary>
+    public static BootHost Headless() => new()
+    {
+        Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false, RememberSettings = false, Web = new NoNetwork(),
+    };
 
     /// <summary>Where the log's lines go, besides the log file.</summary>
     public ILogSink Sink { get; init; } = new ConsoleLogSink();
@@ -33,10 +37,22 @@ public sealed record BootHost
     public int? Seed { get; init; }
     /// <summary>The progress store to play on instead of the boot's choice (tests).</summary>
     public IProgressStore Store { get; init; }
+    /// <summary>The platform's settings file (quality level, window) is read at the start and may be written at the end.</summary>
+    public bool RememberSettings { get; init; } = true;
     /// <summary>Make the ad controller for a run started past the first scene (the benchmark measures without it).</summary>
     public bool AdController { get; init; } = true;
     /// <summary>The ad and social networks behind the ad controller; null for the game's stand-ins.</summary>
     public AdsServices Ads { get; init; }
+    /// <summary>The network the game's GETs go to (the reward clock's time services); null for HTTP.</summary>
+    public IWebClient Web { get; init; }
+    /// <summary>
+    /// A check of the host's own, made after the command line's faults and before anything is
+    /// opened or written: a reason given refuses the start with status 1 (the desktop: no window
+    /// can open here).
+    /// </summary>
+    public Func<string> CannotRun { get; init; }
+    /// <summary>The social network and the game service; null for the game's stand-ins (kept in the data folder, or in memory for a trial run).</summary>
+    public SocialServices Social { get; init; }
     /// <summary>How the autopilot drives when the options ask for it (a reckless one shows that traffic can be crashed into).</summary>
     public AutopilotDriver Autopilot { get; init; } = AutopilotDriver.Careful;
 }

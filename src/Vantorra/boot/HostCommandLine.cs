@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Vantorra.Platform.Hosting;
 using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
@@ -23,10 +24,11 @@ sealed class HostCommandLine
     readonly Command command = new(ProgramName);
 
     readonly Option<string> dataDir, scene, screenshot, levelFile;
-    readonly Option<bool> windowed, fullscreen, autopilot, headless, help;
+    readonly Option<List<string>> timeSources;
+    readonly Option<bool> windowed, fullscreen, autopilot, headless, deviceClock, help;
     readonly Option<(int Width, int Height)?> size;
     readonly Option<int?> frames, level;
-    readonly Option<double?> bench;
+    readonly Option<double?> bench, adFill;
 
     public HostCommandLine(IReadOnlyList<string> args = null)
     {
@@ -38,8 +40,8 @@ sealed class HostCommandLine
         dataDir = Text("--data-dir", "DIR", "a folder", "keep progress and the log in DIR");
         windowed = Flag("--windowed", "start in a window");
         fullscreen = Flag("--fullscreen", "start full screen");
-        size = Value<(int, int)>("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})",
-            "WxH, such as 1280x720", ParseSize);
+        size = Value<(int, int)>("--size", "WxH", $"window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), at most the display's size",
+            $"WxH between {PlatformSettings.MinWidth}x{PlatformSettings.MinHeight} and {PlatformSettings.MaxSide}x{PlatformSettings.MaxSide}, such as 1280x720", ParseSize);
         scene = Text("--scene", "NAME", "a scene name", "start in the scene NAME");
         frames = Value<int>("--frames", "N", "run N frames, then exit",
             "a whole number of at least 1", v => Whole(v) is int n && n >= 1 ? n : null);
@@ -52,9 +54,15 @@ sealed class HostCommandLine
         levelFile = Text("--level-file", "PATH", "a file path",
             "play the level in the level file PATH, checked like the game's own levels, in place of\n" +
             "level N (--level N, else 1); progress is thrown away unless --data-dir is given");
+        adFill = Value<double>("--ad-fill", "RATE", "the chance, 0 to 1, that each ad request fills (0: no ads at all)",
+            "a number from 0 to 1", v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double r) && r >= 0 && r <= 1 ? r : null);
         autopilot = Flag("--autopilot", "let the autopilot drive");
         headless = Flag("--headless", "no window; with --autopilot, play the levels (all, or --level N) as fast as\n" +
             "possible, one line per level; exit status 0 when all were completed");
+        timeSources = Addresses("--time-source", "URL",
+            "take the rewards' time from the time service at URL (repeat it for more, tried\n" +
+            "in order); replaces the game's list of time services");
+        deviceClock = Flag("--device-clock", "take the rewards' time from this computer's clock (play without a network)");
         help = Flag("--help", "show this text", "-h", "-?");
     }
 
@@ -99,19 +107,44 @@ sealed class HostCommandLine
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Width = result.GetValue(size)?.Width ?? HostOptions.DefaultWidth,
             Height = result.GetValue(size)?.Height ?? HostOptions.DefaultHeight,
+            SizeGiven = result.GetValue(size) != null,
             Scene = result.GetValue(scene),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             BenchSeconds = result.GetValue(bench),
             Level = result.GetValue(level),
             LevelFile = result.GetValue(levelFile),
+            AdFill = result.GetValue(adFill),
             Autopilot = result.GetValue(autopilot),
             Headless = result.GetValue(headless),
+            TimeSources = result.GetValue(timeSources) is { Count: > 0 } sources ? sources : null,
+            DeviceClock = result.GetValue(deviceClock),
             Help = result.GetValue(help),
         };
         if (result.GetValue(windowed) && result.GetValue(fullscreen)) return Fail("--windowed and --fullscreen cannot be used together");
         if (o.Headless && !o.Autopilot) return Fail("--headless needs --autopilot: without a window only the autopilot can play");
+        if (o.DeviceClock && o.TimeSources != null) return Fail("--time-source and --device-clock cannot be used together");
+        if (o.Headless && new Option[] { windowed, fullscreen, size, scene, frames, screenshot, bench }.FirstOrDefault(x => result.GetResult(x) is { Implicit: false }) is { } windowOnly)
+            return Fail($"option {windowOnly.Name} cannot be used with --headless: there is no window");
+        if (o.DataDir != null && DataDirFault(o.DataDir) is string dataDirFault) return Fail(dataDirFault);
         return (o, null);
+    }
+
+    /// <summary>A data folder that can never be one: a file, or a path inside a file.</summary>
+    static string DataDirFault(string dir)
+    {
+        string full;
+        try { full = Path.GetFullPath(dir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"option --data-dir: '{dir}' is not a path ({e.Message})";
+        }
+        if (File.Exists(full)) return $"option --data-dir: '{dir}' is a file, not a folder";
+        for (var parent = Path.GetDirectoryName(full); parent != null; parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return $"option --data-dir: '{dir}' is inside '{parent}', which is a file";
+        }
+        return null;
     }
 
     static (HostOptions, string) Fail(string error) => (null, error);
@@ -151,6 +184,32 @@ sealed class HostCommandLine
         return Add(option);
     }
 
+    /// <summary>Web addresses, every use counting, in order; null when the option is not given.</summary>
+    Option<List<string>> Addresses(string name, string valueName, string description)
+    {
+        var option = new Option<List<string>>(name) { HelpName = valueName, Description = description };
+        option.CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0 || r.Parent is OptionResult { IdentifierTokenCount: var uses } && uses > r.Tokens.Count)
+            {
+                r.AddError($"option {name} needs a value");
+                return null;
+            }
+            var values = r.Tokens.Select(t => t.Value).ToList();
+            foreach (var value in values)
+            {
+                bool web = Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+                if (web) continue;
+                r.AddError(value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)
+                    ? $"option {name} needs a value"
+                    : $"option {name} expects an http or https address, not '{value}'");
+                return null;
+            }
+            return values;
+        };
+        return Add(option);
+    }
+
     Option<T> Add<T>(Option<T> option)
     {
         // One token per use, so a stray argument after the value is reported; the last use counts.
@@ -183,6 +242,6 @@ sealed class HostCommandLine
     {
         var parts = text.Split('x', 'X');
         return parts.Length == 2 && Whole(parts[0]) is int w && Whole(parts[1]) is int h
-            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384 ? (w, h) : null;
+            && w is >= PlatformSettings.MinWidth and <= PlatformSettings.MaxSide && h is >= PlatformSettings.MinHeight and <= PlatformSettings.MaxSide ? (w, h) : null;
     }
 }

@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool? Fullscreen { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when <c>--size</c> named the window's size (else a remembered size may take the place of the default, and a size the display cannot hold is made smaller instead of refused).</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Scene to start in instead of the first one.</summary>
     public string Scene { get; init; }
     /// <summary>Run this many frames, then exit normally.</summary>
@@ -32,6 +34,12 @@ public sealed record HostOptions
     public int? Level { get; init; }
     /// <summary>Play the level in this level file, in place of <see cref="Level"/> (or of level 1).</summary>
     public string LevelFile { get; init; }
+    /// <summary>The time services the rewards ask, in order, in place of the game's own list; null for the game's list.</summary>
+    public IReadOnlyList<string> TimeSources { get; init; }
+    /// <summary>The rewards take their time from the device's clock instead of a time service.</summary>
+    public bool DeviceClock { get; init; }
+    /// <summary>The chance, 0 to 1, that each request of the stand-in ad networks fills; 0 turns every ad off; null keeps their own rates.</summary>
+    public double? AdFill { get; init; }
 
     /// <summary>
     /// A run that plays what the command line chose (a level, a level file, the autopilot, the

@@ -6,9 +6,10 @@ namespace Vantorra.Core;
 /// <summary>
 /// The rules of level progress, in one place. "LevelUnlocked" is the frontier: the index of the
 /// highest open level (0 = only level 1), which only ever goes up, one level at a time, and stops
-/// at the last level. "SelectedSceneIndex" is the level number (1-based) the player chose to play
-/// next, written by a level card, the next-level and the restart buttons and <c>--level N</c>; a
-/// visit to the play scene plays that level when it is open, else the frontier's level.
+/// at the last level (it is read inside that range, <see cref="ProgressRanges"/>). "SelectedSceneIndex"
+/// is the level number (1-based) the player chose to play next, written by a level card, the
+/// next-level and the restart buttons and <c>--level N</c>; a visit to the play scene plays that
+/// level when it is open, else the frontier's level.
 /// </summary>
 public static class LevelProgress
 {
@@ -45,7 +46,7 @@ public static class LevelProgress
     public static int ToPlay(IProgressStore store, int levelCount)
     {
         ArgumentNullException.ThrowIfNull(store);
-        int frontier = Math.Max(store.GetInt(ProgressKeys.LevelUnlocked), 0);
+        int frontier = ProgressRanges.LevelUnlocked(store);
         if (levelCount > 0) frontier = Math.Min(frontier, levelCount - 1);
         int chosen = store.GetInt(ProgressKeys.SelectedSceneIndex) - 1;
         return chosen >= 0 && chosen <= frontier ? chosen : frontier;

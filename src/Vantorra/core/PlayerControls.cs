@@ -7,6 +7,7 @@ using Vantorra.Platform.Effects;
 using Vantorra.Platform.Paths;
 using Vantorra.Platform.Physics;
 using Vantorra.Platform.Timing;
+using Vantorra.Traffic;
 
 namespace Vantorra.Core;
 
@@ -15,6 +16,9 @@ namespace Vantorra.Core;
 /// only sets the mover's speed. It also owns the car's feedback (engine pitch, brake light, skid
 /// marks, horn, skid and crash sounds), honks at traffic ahead, turns a touch of traffic into the
 /// crash sequence, lets riders get in, and is restored by a revive.
+/// <para>The engine sound idles from the car's first frame, dies away with a crash (so nothing drones
+/// on under the revive offer and its video) and starts again at idle with a revive, spinning up
+/// from there to the throttle's pitch.</para>
 /// </summary>
 public sealed class PlayerControls : Behaviour
 {
@@ -22,6 +26,14 @@ public sealed class PlayerControls : Behaviour
     public const float LookAhead = 20f;
     /// <summary>Extra top speed inside a booster zone.</summary>
     public const float BoostSpeed = 50f;
+    /// <summary>The engine's pitch with no throttle: the pedal's pitch is the throttle + this.</summary>
+    public const float IdlePitch = 0.5f;
+    /// <summary>Real seconds a crashed engine takes to die away.</summary>
+    public const float EngineDieSeconds = 0.9f;
+    /// <summary>The pitch a dying engine sinks to.</summary>
+    public const float StallPitch = 0.3f;
+    /// <summary>After a revive the engine spins up from idle to the throttle's pitch at this much pitch per second.</summary>
+    public const float SpinUpRate = 2f;
 
     /// <summary>Raised with the car on its first frame, before anything else.</summary>
     public static event Action<PlayerControls> OnPlayerSpawn;
@@ -67,6 +79,9 @@ public sealed class PlayerControls : Behaviour
     bool listening;
     // Where along its road the car touched traffic; the crash carries it on from there for a moment.
     float crashedAt;
+    float engineVolume;
+    bool engineDead, spinningUp;
+    Routine dying;
 
     // On every activation rather than the first frame only: deactivation unsubscribes, and a car
     // switched off and on again must still hear a revive and the end of the level.
@@ -83,6 +98,10 @@ public sealed class PlayerControls : Behaviour
         OnPlayerSpawn?.Invoke(this);
         mySpline = GetBehaviour<splineMove>();
         mySource = GetBehaviour<AudioSource>();
+        if (mySource == null) return;
+        // Idling from the first sound it makes, not at the clip's own pitch until the pedal is read.
+        engineVolume = mySource.Volume;
+        mySource.Pitch = IdlePitch;
     }
 
     protected override void Update()
@@ -102,7 +121,7 @@ public sealed class PlayerControls : Behaviour
     void Accelerate(float g, float dt)
     {
         launched += g * dt;
-        SetPitch();
+        SetPitch(dt);
         if (!isbreakLight)
         {
             brakeLight?.SetActive(false);
@@ -114,7 +133,7 @@ public sealed class PlayerControls : Behaviour
     void Brake(float dt)
     {
         launched -= 2f * dt;
-        SetPitch();
+        SetPitch(dt);
         if (isbreakLight)
         {
             brakeLight?.SetActive(true);
@@ -125,9 +144,14 @@ public sealed class PlayerControls : Behaviour
     }
 
     // Set from the throttle before it is clamped, so the pitch runs from just under 0.5 to just over 1.5.
-    void SetPitch()
+    // A dead engine is left to die away; one started again by a revive climbs to the pitch instead of jumping.
+    void SetPitch(float dt)
     {
-        if (mySource != null) mySource.Pitch = launched + 0.5f;
+        if (mySource == null || engineDead) return;
+        float pitch = launched + IdlePitch;
+        if (spinningUp && pitch > mySource.Pitch) pitch = MathF.Min(pitch, mySource.Pitch + SpinUpRate * dt);
+        else spinningUp = false;
+        mySource.Pitch = pitch;
     }
 
     void SetSkidding(bool on)
@@ -144,6 +168,8 @@ public sealed class PlayerControls : Behaviour
         if (hit.SceneObject == null || hit.SceneObject.Tag != Tags.Traffic) return;
         isHorn = true;
         StartRoutine(TrafficHorn());
+        // A bus or a truck honks back.
+        hit.SceneObject.GetBehaviour<HonkBack>()?.Answer();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -164,6 +190,7 @@ public sealed class PlayerControls : Behaviour
         smokeParticles?.SetActive(true);
         OnHorn();
         OnCrashSound();
+        EngineDies();
         OnSkidSound();
         CrashCounter();
         // A collider without a parent is its own vehicle: the revive must still take it away.
@@ -230,6 +257,42 @@ public sealed class PlayerControls : Behaviour
         if (source != null) source.SpatialBlend = 0f;
     }
 
+    /// <summary>Starts the engine dying away (<see cref="EngineDiesAway"/>); the pedal no longer sets its pitch.</summary>
+    public void EngineDies()
+    {
+        if (mySource == null || engineDead) return;
+        engineDead = true;
+        spinningUp = false;
+        dying = StartRoutine(EngineDiesAway());
+    }
+
+    /// <summary>Over <see cref="EngineDieSeconds"/> of real time the engine sinks to <see cref="StallPitch"/> and fades out, then stops.</summary>
+    public IEnumerator EngineDiesAway()
+    {
+        float fromPitch = mySource.Pitch, fromVolume = mySource.Volume;
+        for (float t = 0f; t < EngineDieSeconds; t += Time.RealDelta)
+        {
+            float u = t / EngineDieSeconds;
+            mySource.Pitch = fromPitch + (StallPitch - fromPitch) * u;
+            mySource.Volume = fromVolume * (1f - u) * (1f - u);
+            yield return null;
+        }
+        mySource.Stop();
+    }
+
+    /// <summary>The engine starts again at idle and at its own volume; the pedal then spins it up to the throttle.</summary>
+    public void RestartEngine()
+    {
+        StopRoutine(dying);
+        dying = null;
+        engineDead = false;
+        if (mySource == null) return;
+        mySource.Volume = engineVolume;
+        mySource.Pitch = IdlePitch;
+        mySource.Play();
+        spinningUp = true;
+    }
+
     public void OnSkidSound() =>
         Engine.Audio.PlayOneShot("Skid Sound AudioSource", SceneObject, 5f, 50f, 0.2f, skidClip_2);
 
@@ -255,6 +318,7 @@ public sealed class PlayerControls : Behaviour
             Destroy(otherVeh);
         }
         Engine.Tweens.PlayAll();
+        RestartEngine();
     }
 
     /// <summary>

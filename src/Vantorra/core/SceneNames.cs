@@ -19,7 +19,11 @@ public static class SceneNames
     public const string LoadingScn = "LoadingScn";
     /// <summary>The level being played.</summary>
     public const string GamePlay = "GamePlay";
-    /// <summary>The friends and global leaderboard, once its scene is built.</summary>
+    /// <summary>The showroom where cars are bought, unlocked and chosen; its back button loads "GamePlay".</summary>
+    public const string Garage = "Garage";
+    /// <summary>The same showroom, opened at its cash counter (the HUD's shop button).</summary>
+    public const string GarageShop = "GarageShop";
+    /// <summary>The friends and global leaderboard, opened from the main menu.</summary>
     public const string LeaderboardMenu = "02_LeaderboardMenu";
 
     public const int SplashPosition = 0;

@@ -54,14 +54,14 @@ public sealed class LevelCompleteCanvas : Behaviour
         ShownLevel.Set(targetLevel, ShownLevel.Plain(n + 1));
         ShownLevel.Set(levelNum, "Level " + ShownLevel.Plain(n) + " \nClear!");
         ShownLevel.Set(levelCash, ShownLevel.CashLine(earned));
-        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        PlayerCash.Add(Store, earned);
         ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
     }
 
     public void DoubleXCash()
     {
         int earned = Engine.Collectibles.LevelMoney;
-        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        PlayerCash.Add(Store, earned);
         ShownLevel.Set(levelCash, ShownLevel.CashLine(earned * 2));
         ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
     }

@@ -37,7 +37,7 @@ public sealed class LevelFailCanvas : Behaviour
         reviveBox?.SetActive(false);
         int earned = Engine.Collectibles.LevelMoney;
         ShownLevel.Set(levelCash, ShownLevel.CashLine(earned));
-        Store.SetInt(ProgressKeys.Currency, Store.GetInt(ProgressKeys.Currency) + earned);
+        PlayerCash.Add(Store, earned);
         ShownLevel.Set(TotalcashTxt, ShownLevel.Balance(Store.GetInt(ProgressKeys.Currency)));
         int n = ShownLevel.Number(Engine);
         ShownLevel.Set(currentLevel, ShownLevel.Plain(n));

@@ -14,7 +14,7 @@ public static class ShownLevel
         var levels = LevelManager.instance;
         return levels != null && levels.levelNumber > 0
             ? levels.levelNumber
-            : engine.Store.GetInt(ProgressKeys.LevelUnlocked) + 1;
+            : ProgressRanges.LevelUnlocked(engine.Store) + 1;
     }
 
     /// <summary>"$" + amount + "   CASH EARNED" (three spaces).</summary>

@@ -4,18 +4,14 @@ using Vantorra.Platform.Store;
 
 namespace Vantorra.Economy;
 
-/// <summary>The skin counter step, shared by the garage and the level-complete screen.</summary>
+/// <summary>
+/// The skin counter step, shared by the garage and the level-complete screen: the goal counter
+/// of the cars acquired, goal 3, whose flag comes with the fourth car.
+/// </summary>
 public static class SkinSteps
 {
-    public static void Count(IProgressStore store, Log log)
-    {
-        int n = store.GetInt(ProgressKeys.ThreeSkinsCounter);
-        if (n >= 3)
-        {
-            store.SetInt(ProgressKeys.SkinRewardAvaiable, 1);
-            return;
-        }
-        store.SetInt(ProgressKeys.ThreeSkinsCounter, n + 1);
-        log.Info("3 Skins Counter: " + ShownLevel.Plain(n + 1));
-    }
+    public const int Goal = 3;
+
+    public static void Count(IProgressStore store, Log log) =>
+        GoalCounter.Count(store, log, ProgressKeys.ThreeSkinsCounter, Goal, ProgressKeys.SkinRewardAvaiable, "3 Skins Counter: ");
 }

@@ -71,7 +71,7 @@ public sealed class GamePlayCanvas : Behaviour
     protected override void Start()
     {
         Invoke(nameof(OnMissionInfo), 1f);
-        int u = Store.GetInt(ProgressKeys.LevelUnlocked);
+        int u = ProgressRanges.LevelUnlocked(Store);
         if (u <= 2)
         {
             helpImg?.SetActive(true);
@@ -107,8 +107,8 @@ public sealed class GamePlayCanvas : Behaviour
     {
         if (Store.GetFloat(ProgressKeys.CamValue) == 0f) Store.SetFloat(ProgressKeys.CamValue, DefaultCamValue);
         if (sm == null || !sm.IsLive) return;
-        sm.height = Store.GetFloat(ProgressKeys.CamValue);
-        sm.distance = Store.GetFloat(ProgressKeys.CamValue);
+        sm.height = ProgressRanges.CamValue(Store);
+        sm.distance = ProgressRanges.CamValue(Store);
     }
 
     public void OnPauseBtn()

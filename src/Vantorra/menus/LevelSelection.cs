@@ -25,7 +25,7 @@ public sealed class LevelSelection : Behaviour
     protected override void Start()
     {
         Pause.Resume(Engine);
-        unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        unlocked = ProgressRanges.LevelUnlocked(Store);
         foreach (var button in levelNum) SetOpen(button, false);
         for (int i = 0; i <= unlocked && i < levelNum.Count; i++)
         {

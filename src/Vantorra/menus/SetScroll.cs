@@ -9,7 +9,7 @@ public sealed class SetScroll : Behaviour
 {
     protected override void OnEnable()
     {
-        var x = Position(Store.GetInt(ProgressKeys.LevelUnlocked));
+        var x = Position(ProgressRanges.LevelUnlocked(Store));
         if (x.HasValue) Transform.LocalPosition = new Vector3(x.Value, 0, 0);
     }
 

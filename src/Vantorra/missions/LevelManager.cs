@@ -75,7 +75,7 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         if (duplicate) return;
-        int unlocked = Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = ProgressRanges.LevelUnlocked(Store);
         Log.Info("Unlocked: " + unlocked.ToString(CultureInfo.InvariantCulture));
         levelNum = LevelProgress.ToPlay(Store, levels.Count);
         levelNumber = levelNum + 1;

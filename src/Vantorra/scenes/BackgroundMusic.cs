@@ -13,15 +13,15 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class BackgroundMusic
 {
-    /// <summary>The menu's calm theme and the drive's city pop.</summary>
+    /// <summary>The menu's calm theme (the drive has tracks of its own, see <see cref="GamePlayMusic"/>).</summary>
     public const string MenuTrack = "Music4";
-    public const string DriveTrack = "Music1";
+    public const float MenuVolume = GameMix.MenuMusic;
 
     public static AudioSource Add(Engine engine, string track, float volume)
     {
         var music = engine.CreateObject(Tags.BGMusic);
         music.Tag = Tags.BGMusic;
-        var source = music.AddBehaviour(new AudioSource { Loop = true, Volume = volume, Positional = false });
+        var source = music.AddBehaviour(new AudioSource { Loop = true, Volume = volume, Positional = false, Group = AudioGroup.Music });
         music.AddBehaviour(new PlayWhenReady { source = source, track = track, clip = SoundLookup.Prepare(track) });
         return source;
     }

@@ -55,7 +55,7 @@ public static class GamePlayScene
             gameOverCanvas = screens.LevelFailCanvas,
         });
         engine.CreateObject("LevelManager").AddBehaviour(setup);
-        BackgroundMusic.Add(engine, BackgroundMusic.DriveTrack, 0.3f);
+        GamePlayMusic.Add(engine);
     }
 
     /// <summary>
@@ -92,6 +92,7 @@ public static class GamePlayScene
             MinValue = 50,
             MaxValue = 100,
             CollectClip = SoundLookup.Clip(root.Engine, "CashCollect"),
+            CollectVolume = GameMix.CashCollect,
         });
     });
 

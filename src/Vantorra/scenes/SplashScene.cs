@@ -15,11 +15,12 @@ namespace Vantorra.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public static void Build(Engine engine)
+    /// <summary>The scene; its ad controller talks to <paramref name="ads"/>, or to our stand-in networks when null.</summary>
+    public static void Build(Engine engine, AdsServices ads = null)
     {
         var existing = Behaviour.Live(AdsManager.instance);
         bool firstVisit = existing == null || existing.Engine != engine;
-        AdsSetup.Create(engine);
+        AdsSetup.Create(engine, ads);
 
         var canvas = UiBuild.Screen(engine, "SplashCanvas").SceneObject;
         Backgrounds.Sky(canvas);

@@ -9,6 +9,7 @@ public sealed class DefaultFillTests
     /// <summary>
     /// Launches of the game on the default settings, each asking for a rewarded video every
     /// 40 s of play and watching it to the end: most asks must find a video, and some must not.
+    /// A failed primary load is tried again after a few seconds, so the box is rare.
     /// </summary>
     [Fact]
     public void On_the_default_settings_most_rewarded_asks_find_a_video_and_some_see_the_box()
@@ -28,7 +29,7 @@ public sealed class DefaultFillTests
                 {
                     videos++;
                     host.StepSeconds(11f, 0.05f);
-                    var corner = AdArt.CornerButton;
+                    var corner = AdArt.CornerButton(1280);
                     host.Engine.Overlays.Press(corner.X + 1, corner.Y + 1);
                 }
                 host.StepSeconds(40f, 0.05f);
@@ -37,7 +38,8 @@ public sealed class DefaultFillTests
         }
         AdsManager.instance = null;
         double share = videos / (double)(videos + boxes);
-        Assert.InRange(share, 0.75, 0.98);
+        Assert.InRange(share, 0.75, 0.995);
+        Assert.True(boxes > 0, "no ask ever saw the box");
         Assert.True(boxes > 0);
     }
 }

@@ -10,8 +10,14 @@ public sealed class RecordingPainter : IOverlayPainter
     public readonly List<(float X, float Y, float W, float H, Color Color)> Rects = new();
     public readonly List<(string Text, float X, float Y, float W, float H)> Texts = new();
 
-    public float Width => 1280;
-    public float Height => 720;
+    public RecordingPainter(float width = 1280, float height = 720)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public float Width { get; }
+    public float Height { get; }
 
     public void Rect(float x, float y, float width, float height, Color color, float cornerRadius = 0) =>
         Rects.Add((x, y, width, height, color));
@@ -21,9 +27,11 @@ public sealed class RecordingPainter : IOverlayPainter
 
     public void Picture(Sprite sprite, float x, float y, float width, float height, Color tint) { }
 
+    /// <summary>What the showing overlays draw over the engine's window (its interface area).</summary>
     public static RecordingPainter Paint(Engine engine)
     {
-        var p = new RecordingPainter();
+        var area = engine.Ui.Area;
+        var p = new RecordingPainter(area.Width, area.Height);
         foreach (var o in engine.Overlays.All)
             if (o.IsShowing) o.Draw(p);
         return p;

@@ -128,7 +128,6 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(AdsManager.SampleRewardedUnit, handle.AdUnitId);
         Assert.Equal(1, handle.Loads);
         handle.FailLoad("no fill");
-        Assert.Equal(1, handle.Loads);           // a failed load is not retried by itself
         handle.FinishLoad();
         rig.Ads.RewardedVideoAds(1);
         handle.Earn();
@@ -142,6 +141,48 @@ public sealed class RewardedVideoTests : IDisposable
             "HandleRewardBasedVideoRewarded event received for 10 coins",
             "HandleRewardBasedVideoClosed event received",
         }, rig.Lines.Lines.Select(l => l.Text).Where(t => t.StartsWith("HandleRewardBasedVideo")));
+    }
+
+    [Fact]
+    public void A_failed_primary_load_is_requested_again_after_a_short_wait_and_the_fill_is_shown()
+    {
+        var handle = rig.Rewarded;
+        handle.FailLoad("no fill");
+        rig.Host.Time.TimeScale = 0f;                          // the level-failed screen has paused the game
+        rig.Host.StepSeconds(AdsManager.RewardedRetrySeconds - 0.5f);
+        Assert.Equal(1, handle.Loads);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(2, handle.Loads);
+        Assert.True(rig.Lines.Contains("Primary network rewarded video requested again"));
+
+        handle.FinishLoad();
+        rig.Ads.RewardedVideoAds(1);
+        Assert.Equal(1, handle.Shows);
+        Assert.False(rig.Ads.showError);
+    }
+
+    [Fact]
+    public void Misses_in_a_row_wait_longer_each_time_and_a_fill_starts_the_count_again()
+    {
+        var handle = rig.Rewarded;
+        var loadsAt = new List<double>();
+        for (int miss = 0; miss < 3; miss++)
+        {
+            int loads = handle.Loads;
+            handle.FailLoad("no fill");
+            Assert.True(rig.Host.RunUntil(() => handle.Loads > loads, 10_000));
+            loadsAt.Add(rig.Host.Time.RealTime);
+        }
+        Assert.Equal(10, loadsAt[1] - loadsAt[0], 1);
+        Assert.Equal(20, loadsAt[2] - loadsAt[1], 1);
+
+        // A fill, a watched video, and the reload after it misses: the wait is short again.
+        handle.FinishLoad();
+        rig.Ads.RewardedVideoAds(1);
+        handle.Close();
+        handle.FailLoad("no fill");
+        rig.Host.StepSeconds(AdsManager.RewardedRetrySeconds + 0.1f);
+        Assert.Equal(6, handle.Loads);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Vantorra.Ads;
+using Vantorra.Core;
 using Vantorra.Platform;
 using Vantorra.Platform.Ads;
 using Vantorra.Platform.Hosting;
@@ -17,6 +18,8 @@ public sealed class StandInNetworkTests : IDisposable
     {
         AdsManager.instance = null;
         AdsManager.RewardLife += OnLife;
+        // A player who has finished the first level, so the full-screen ads between plays may come.
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 1);
     }
 
     void OnLife() => paid.Add("life");
@@ -61,7 +64,7 @@ public sealed class StandInNetworkTests : IDisposable
         Assert.True(Logged("HandleRewardBasedVideoOpened event received"));
         Assert.True(RecordingPainter.Paint(Engine).Shows("Skip (no reward)"));
 
-        Press(AdArt.CornerButton);                       // skip
+        Press(AdArt.CornerButton(1280));                       // skip
         Assert.False(Logged("HandleRewardBasedVideoClosed event received"));   // reports wait for a frame
         host.StepFrame();
         Assert.True(Logged("HandleRewardBasedVideoClosed event received"));
@@ -74,7 +77,7 @@ public sealed class StandInNetworkTests : IDisposable
         Assert.Equal(new[] { "life" }, paid);            // paid while the video still covers the game
         Assert.True(Engine.Overlays.AnyShowing);
         Assert.True(RecordingPainter.Paint(Engine).Shows("Close  X"));
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrames(2);
         Assert.False(Engine.Overlays.AnyShowing);
         Assert.Equal(new[] { "life" }, paid);
@@ -95,7 +98,7 @@ public sealed class StandInNetworkTests : IDisposable
         ads.RewardedVideoAds(1);
         Assert.True(Logged("Secondary network rewarded video shown"));
         if (!skip) host.StepSeconds(2.1f);
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrame();
 
         Assert.Equal(expectedPaid, paid.Count);
@@ -130,14 +133,14 @@ public sealed class StandInNetworkTests : IDisposable
         ads.AdOnLevelComplete();
         host.StepFrame();
         Assert.True(RecordingPainter.Paint(Engine).Shows("Close in 2"));
-        Press(AdArt.CornerButton);                       // too early: nothing happens
-        Press(AdArt.ActionButton);
+        Press(AdArt.CornerButton(1280));                       // too early: nothing happens
+        Press(AdArt.ActionButton(1280, 720));
         host.StepFrame();
         Assert.True(Engine.Overlays.AnyShowing);
         Assert.True(Logged("HandleAdLeavingApplication event received"));
 
         host.StepSeconds(2f);
-        Press(AdArt.CornerButton);
+        Press(AdArt.CornerButton(1280));
         host.StepFrame();
         Assert.False(Engine.Overlays.AnyShowing);
         Assert.True(Logged("HandleAdClosed event received"));
@@ -170,5 +173,72 @@ public sealed class StandInNetworkTests : IDisposable
         host.StepSeconds(0.6f);
         Assert.True(social.IsInitialized);
         Assert.Equal(1, social.Activations);
+    }
+
+    static AdSettings EveryFill() => new()
+    {
+        BannerFillRate = 1, InterstitialFillRate = 1, RewardedFillRate = 1, SecondaryFillRate = 1,
+        PrimaryLoadSeconds = 1, VideoSeconds = 3, InterstitialSeconds = 2,
+    };
+
+    AdScreen Screen => AdScreen.For(Engine);
+
+    [Theory]
+    [InlineData(30f, 1)]
+    [InlineData(100f, 2)]
+    public void Full_screen_ads_between_plays_keep_ninety_seconds_apart_across_both_networks(float apart, int expected)
+    {
+        Start(EveryFill());
+        host.StepSeconds(3f);
+        int shown = 0;
+        for (int ask = 0; ask < 2; ask++)
+        {
+            if (ask == 1) host.StepSeconds(apart);
+            ads.AdOnLevelComplete();
+            host.StepFrame();
+            if (Screen.Current == null) continue;
+            shown++;
+            // A skippable video closes with one press on its corner button.
+            Assert.True(Screen.Current.CanSkip);
+            Press(AdArt.CornerButton(1280));
+            Assert.Null(Screen.Current);
+        }
+        Assert.Equal(expected, shown);
+        if (expected == 1)
+        {
+            Assert.True(Logged("Primary network: the interstitial is held back (the last full-screen ad was 30 s ago, the cap is 90 s)"));
+            Assert.True(ads.interstitial.IsLoaded());       // kept for a later moment
+        }
+    }
+
+    [Fact]
+    public void A_rewarded_video_the_player_asks_for_is_never_held_back()
+    {
+        Start(EveryFill());
+        host.StepSeconds(3f);
+        ads.AdOnLevelComplete();
+        host.StepFrame();
+        Press(AdArt.CornerButton(1280));
+        host.StepSeconds(5f);
+        ads.RewardedVideoAds(1);
+        host.StepFrame();
+        Assert.Equal(AdFormat.Rewarded, Screen.Current?.Format);
+    }
+
+    [Fact]
+    public void A_new_player_sees_no_full_screen_ad_before_finishing_the_first_level()
+    {
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 0);
+        Start(EveryFill());
+        host.StepSeconds(3f);
+        ads.AdOnLevelComplete();
+        host.StepFrame();
+        Assert.Null(Screen.Current);
+        Assert.True(Logged("Primary network: the interstitial is held back (the player is new)"));
+
+        host.Store.SetInt(ProgressKeys.LevelUnlocked, 1);
+        ads.AdOnLevelComplete();
+        host.StepFrame();
+        Assert.NotNull(Screen.Current);
     }
 }

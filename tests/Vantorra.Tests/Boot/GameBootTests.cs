@@ -98,7 +98,7 @@ public sealed class GameBootTests : IDisposable
     {
         AdsManager.instance = null;
         var (game, error) = GameBoot.Start(options, BootHost.Desktop() with { Sink = new MemoryLogSink() });
-        return game ?? throw new InvalidOperationException(error);
+        return game ?? throw new InvalidOperationException(error.Message);
     }
 
     [Fact]
@@ -108,14 +108,15 @@ public sealed class GameBootTests : IDisposable
         var data = folder.File("untouched");
         foreach (var (line, fault) in new[]
         {
-            ("--scene Nowhere", "there is no scene 'Nowhere' (scenes: Splash, MainMenu, LoadingScn, GamePlay, CityPreview, ModelPreview)"),
+            ("--scene Nowhere", "there is no scene 'Nowhere' (scenes: Splash, MainMenu, LoadingScn, GamePlay, Garage, GarageShop, 02_LeaderboardMenu, CityPreview, ModelPreview)"),
             ($"--level-file {broken}", $"option --level-file: {broken}: rides[0].portrait: 9 is not between 1 and 5"),
             ($"--level-file {folder.File("missing.json")}", $"option --level-file: {folder.File("missing.json")}: cannot be read ("),
         })
         {
             var (game, error) = GameBoot.Start(Options(line) with { DataDir = data });
             Assert.Null(game);
-            Assert.StartsWith(fault, error);
+            Assert.StartsWith(fault, error.Message);
+            Assert.Equal(ExitStatus.CommandLine, error.Status);
             Assert.False(Directory.Exists(data));
         }
 
@@ -125,6 +126,67 @@ public sealed class GameBootTests : IDisposable
             "Vantorra: option --level-file: a.json: grid.blocksX: 0 is not between 1 and 12\nVantorra: option --level-file: a.json: route: is missing\nRun 'Vantorra --help' to see the options.\n",
             output.ToString().ReplaceLineEndings("\n"));
     }
+
+    [Fact]
+    public void Level_n_with_a_data_folder_plays_level_n_and_never_lowers_the_frontier()
+    {
+        var data = folder.File("player");
+        var file = Path.Combine(data, ProgressStores.FileName);
+        Directory.CreateDirectory(data);
+        using (var store = SqliteProgressStore.Open(file, new Log())) store.SetInt(ProgressKeys.LevelUnlocked, 10);
+
+        using (var host = GameBoot.StartHeadless(Options($"--level 3 --data-dir {data}")).Host)
+        {
+            host.StepFrames(60);
+            Assert.Equal(2, host.FindBehaviour<LevelManager>().levelNum);
+            Assert.Equal(10, host.Store.GetInt(ProgressKeys.LevelUnlocked));
+        }
+        using (var store = SqliteProgressStore.Open(file, new Log())) Assert.Equal(10, store.GetInt(ProgressKeys.LevelUnlocked));
+
+        // Past the frontier the option opens the way to its level, as it always has.
+        using (var host = GameBoot.StartHeadless(Options($"--level 15 --data-dir {data}")).Host)
+        {
+            host.StepFrame();
+            Assert.Equal(14, host.FindBehaviour<LevelManager>().levelNum);
+        }
+        using (var store = SqliteProgressStore.Open(file, new Log())) Assert.Equal(14, store.GetInt(ProgressKeys.LevelUnlocked));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_before_it_touches_the_first_ones_log_or_store()
+    {
+        var data = folder.File("shared");
+        var first = Start(Options("") with { DataDir = data });
+        first.Engine.Frame(1 / 60.0);
+        first.Engine.Store.SetInt(ProgressKeys.Currency, 1234);
+        first.Engine.Store.Flush();
+        var before = Snapshot(data);
+
+        foreach (var line in new[] { "", "--level 3", "--autopilot", "--scene MainMenu" })
+        {
+            AdsManager.instance = null;
+            var (game, error) = GameBoot.Start(Options(line) with { DataDir = data }, BootHost.Desktop() with { Sink = new MemoryLogSink() });
+            Assert.Null(game);
+            Assert.Equal(ExitStatus.AlreadyRunning, error.Status);
+            Assert.Equal($"the game is already running with the data folder \"{data}\"", error.Message);
+        }
+        var (headless, refused) = GameBoot.StartHeadless(Options("--level 2") with { DataDir = data });
+        Assert.Null(headless);
+        Assert.Equal(ExitStatus.AlreadyRunning, refused.Status);
+        var output = new StringWriter();
+        Assert.Equal(ExitStatus.AlreadyRunning, GameBoot.Refuse(refused, output));
+        Assert.Equal($"Vantorra: the game is already running with the data folder \"{data}\"\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(before, Snapshot(data));
+
+        // Once the first game has closed, the folder is free again.
+        first.Dispose();
+        using var next = Start(Options("") with { DataDir = data });
+        Assert.Equal(1234, next.Engine.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    /// <summary>Every file of the folder but the lock with its bytes, as text so that two snapshots compare.</summary>
+    static string Snapshot(string dir) => string.Join("\n", Directory.GetFiles(dir).Where(f => Path.GetFileName(f) != DataFolderLock.FileName).Order()
+        .Select(f => Path.GetFileName(f) + " " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))));
 
     [Fact]
     public void A_level_file_is_played_in_place_of_the_level_asked_for()
@@ -174,4 +236,23 @@ public sealed class GameBootTests : IDisposable
       "ambient": { "bus": false, "boats": 0, "birds": 0 }
     }
     """;
+
+    [Theory]
+    [InlineData("--ad-fill 0", true, 0.0)]
+    [InlineData("--ad-fill 1", false, 1.0)]
+    [InlineData("--scene MainMenu --ad-fill 0", true, 0.0)]
+    [InlineData("--level 2 --ad-fill 1", false, 1.0)]
+    public void The_ad_fill_option_reaches_the_controller_whichever_scene_makes_it(string line, bool allOff, double rate)
+    {
+        var (host, error) = GameBoot.StartHeadless(Options(line));
+        Assert.Null(error);
+        using (host)
+        {
+            host.StepFrame();
+            var settings = AdsManager.Current.Services.Settings;
+            Assert.Equal(allOff, settings.NoFills);
+            Assert.Equal(rate, settings.RewardedFillRate);
+            Assert.Equal(rate, settings.SecondaryFillRate);
+        }
+    }
 }

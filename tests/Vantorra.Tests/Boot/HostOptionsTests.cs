@@ -15,7 +15,7 @@ public class HostOptionsTests
     public void No_arguments_give_a_1280_by_720_window_with_nothing_else_set()
     {
         var o = Ok();
-        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Equal((1280, 720, false), (o.Width, o.Height, o.SizeGiven));
         Assert.Null(o.Fullscreen);
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
@@ -29,14 +29,15 @@ public class HostOptionsTests
     public void Every_option_is_read_with_a_separate_or_an_inline_value()
     {
         var o = Ok("--data-dir", "/tmp/v d", "--fullscreen", "--size=1920x1080", "--scene", "GamePlay",
-            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--help");
+            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--ad-fill", "0.25", "--help");
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.True(o.Fullscreen);
-        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.Equal((1920, 1080, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);
         Assert.Equal(2.5, o.BenchSeconds);
+        Assert.Equal(0.25, o.AdFill);
         Assert.True(o.Help);
         Assert.False(Ok("--windowed").Fullscreen);
     }
@@ -49,9 +50,16 @@ public class HostOptionsTests
     [InlineData("option --frames expects a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("option --frames expects a whole number of at least 1, not '-3'", "--frames=-3")]
     [InlineData("option --frames expects a whole number of at least 1, not '1.5'", "--frames", "1.5")]
-    [InlineData("option --size expects WxH, such as 1280x720, not '1280'", "--size", "1280")]
-    [InlineData("option --size expects WxH, such as 1280x720, not '10x10'", "--size", "10x10")]
-    [InlineData("option --size expects WxH, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '1280'", "--size", "1280")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10x10'", "--size", "10x10")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not 'axb'", "--size=axb")]
+    [InlineData("option --size expects WxH between 320x180 and 8192x8192, such as 1280x720, not '10000x720'", "--size", "10000x720")]
+    [InlineData("option --frames cannot be used with --headless: there is no window", "--headless", "--autopilot", "--frames", "5")]
+    [InlineData("option --screenshot cannot be used with --headless: there is no window", "--headless", "--autopilot", "--screenshot", "a.png")]
+    [InlineData("option --bench cannot be used with --headless: there is no window", "--headless", "--autopilot", "--bench", "2")]
+    [InlineData("option --scene cannot be used with --headless: there is no window", "--headless", "--autopilot", "--scene", "GamePlay")]
+    [InlineData("option --size cannot be used with --headless: there is no window", "--autopilot", "--size=800x600", "--headless")]
+    [InlineData("option --windowed cannot be used with --headless: there is no window", "--headless", "--autopilot", "--windowed")]
     [InlineData("option --bench expects seconds between 0 and 3600, not 'soon'", "--bench", "soon")]
     [InlineData("option --bench expects seconds between 0 and 3600, not '0'", "--bench", "0")]
     [InlineData("option --scene needs a scene name", "--scene=")]
@@ -68,6 +76,8 @@ public class HostOptionsTests
     [InlineData("unexpected argument 'Vantorra'", "Vantorra")]
     [InlineData("unexpected argument '@more.txt'", "@more.txt")]
     [InlineData("unknown option --colour", "--colour=red")]
+    [InlineData("option --ad-fill expects a number from 0 to 1, not '1.5'", "--ad-fill", "1.5")]
+    [InlineData("option --ad-fill expects a number from 0 to 1, not 'none'", "--ad-fill=none")]
     public void A_malformed_command_line_is_refused_with_a_message_naming_the_fault(string message, params string[] args)
     {
         var (options, error) = HostOptions.Parse(args);
@@ -76,9 +86,27 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_or_inside_one_is_refused()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "vantorra-data-dir-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "");
+        try
+        {
+            Assert.Equal($"option --data-dir: '{file}' is a file, not a folder", HostOptions.Parse(new[] { "--data-dir", file }).Error);
+            string inside = Path.Combine(file, "saves");
+            Assert.Equal($"option --data-dir: '{inside}' is inside '{file}', which is a file", HostOptions.Parse(new[] { "--headless", "--autopilot", "--data-dir", inside }).Error);
+            Assert.Null(HostOptions.Parse(new[] { "--headless", "--autopilot", "--data-dir", Path.GetTempPath() }).Error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--autopilot", "--headless", "--help" })
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--ad-fill", "--autopilot", "--headless", "--help" })
             Assert.Contains(name, HostOptions.Usage);
     }
 

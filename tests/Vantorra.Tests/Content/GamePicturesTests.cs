@@ -16,12 +16,14 @@ public class GamePicturesTests
             "Trophy", "Gift", "Clock", "Video", "Star", "StarEmpty", "Leaderboard", "SocialLogin", "Share", "Booster",
             "SlowMotion", "Heart", "Check", "Close", "Music", "Sound", "Camera", "Quality", "RateStar", "ArrowLeft",
             "ArrowRight", "Horn",
+            "CoinPile", "CoinTower", "MoneyBag", "GoldBars", "TreasureChest",
         }.Select(n => (n, 128, 128, true)))
         .Concat(new[]
         {
-            ("Pedal", 256, 256, true), ("HelpHoldToDrive", 512, 256, true), ("Logo", 512, 256, true),
+            ("Pedal", 256, 256, true), ("NoProfile", 256, 256, true), ("HelpHoldToDrive", 512, 256, true), ("Logo", 512, 256, true),
             ("Panel", 128, 128, true), ("Button", 256, 96, true), ("ButtonPressed", 256, 96, true),
             ("Circle", 128, 128, true), ("Glow", 128, 128, true), ("Gradient", 32, 128, false),
+            ("ClaimButton", 256, 96, true), ("ClaimedTick", 256, 96, true),
             ("Smoke", 64, 64, true), ("Spark", 64, 64, true), ("CashParticle", 64, 32, true),
         })
         .ToArray();

@@ -36,6 +36,10 @@ public class GameSoundsTests
     [InlineData("Music2", 30, 60)]
     [InlineData("Music3", 30, 60)]
     [InlineData("Music4", 30, 60)]
+    [InlineData("Music5", 30, 60)]
+    [InlineData("Music6", 30, 60)]
+    [InlineData("Music7", 30, 60)]
+    [InlineData("Music8", 30, 60)]
     public void Clip_is_sound_of_the_expected_length(string name, double minSeconds, double maxSeconds)
     {
         var clip = Bank.Get(name);
@@ -74,6 +78,10 @@ public class GameSoundsTests
     [InlineData("Music2")]
     [InlineData("Music3")]
     [InlineData("Music4")]
+    [InlineData("Music5")]
+    [InlineData("Music6")]
+    [InlineData("Music7")]
+    [InlineData("Music8")]
     public void Loop_runs_on_from_its_last_sample_into_its_first_without_a_click(string name)
     {
         var s = Bank.Get(name).Samples;

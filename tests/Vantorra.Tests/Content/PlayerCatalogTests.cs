@@ -18,15 +18,28 @@ public sealed class PlayerCatalogTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Six_cars_or_more_priced_from_free_up_to_50000()
+    public void Seven_cars_or_more_of_distinct_looks_priced_from_free_up_to_50000()
     {
         var bank = PlayerCatalog.Create();
-        Assert.True(bank.players.Length >= 6);
+        Assert.True(bank.players.Length >= 7);
         Assert.True(bank.players[0].price <= 0);
         Assert.True(bank.players[0].unlocked);
         Assert.Equal(50000, bank.players.Max(p => p.price));
         Assert.Equal(bank.players.Select(p => p.price).Order(), bank.players.Select(p => p.price));
-        Assert.Equal(bank.players.Length, bank.players.Select(p => p.playerObject.Name).Distinct().Count());
+        Assert.Equal(bank.players.Length, bank.players.Select(p => p.price).Distinct().Count());
+        Assert.Equal(bank.players.Length, PlayerCatalog.Cars.Select(c => c.Look).Distinct().Count());
+        Assert.Equal(bank.players.Length, PlayerCatalog.Cars.Select(c => c.Title).Distinct().Count());
+    }
+
+    /// <summary>The stored ownership keys are made of these names: a shipped one may move in the list, never change.</summary>
+    [Fact]
+    public void The_names_the_ownership_keys_are_made_of_stay_as_shipped()
+    {
+        string[] shipped = { "ClassicTaxi", "CityHatch", "ElectricVan", "VintageCab", "Suv", "SportCoupe", "Limo" };
+        var names = PlayerCatalog.Create().players.Select(p => p.playerObject.Name).ToList();
+        Assert.Subset(names.ToHashSet(), shipped.ToHashSet());
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal(PlayerCatalog.Cars.Select(c => c.Name), names);
     }
 
     public static TheoryData<int> Indices() => new(Enumerable.Range(0, PlayerCatalog.Cars.Count));

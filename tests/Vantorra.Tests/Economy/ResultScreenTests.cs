@@ -80,6 +80,17 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_balance_near_the_top_stays_at_the_top_instead_of_turning_negative()
+    {
+        using var rig = PlayLevel(4, 2147483600);
+        rig.Collect(300);
+        var screen = rig.Find<LevelCompleteCanvas>();
+        screen.TotalCash();
+        Assert.Equal(int.MaxValue, rig.Store.GetInt(ProgressKeys.Currency));
+        Assert.Equal("2147483647", screen.TotalcashTxt.Content);
+    }
+
+    [Fact]
     public void Each_double_cash_video_pays_the_level_cash_once_more()
     {
         using var rig = PlayLevel(4, 100);

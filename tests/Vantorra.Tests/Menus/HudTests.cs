@@ -121,6 +121,12 @@ public class HudTests
     [Theory]
     [InlineData(30f, 30f)]
     [InlineData(0f, 50f)]
+    // Out of the slider's range (a hand-edited store): read inside it, and left as it is.
+    [InlineData(float.NaN, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(float.PositiveInfinity, GamePlayCanvas.DefaultCamValue)]
+    [InlineData(-50f, GamePlayCanvas.MinCamValue)]
+    [InlineData(5f, GamePlayCanvas.MinCamValue)]
+    [InlineData(1000f, GamePlayCanvas.MaxCamValue)]
     public void After_the_first_press_the_camera_settles_cam_value_behind_and_above(float stored, float expected)
     {
         using var rig = new LoopRig();
@@ -128,7 +134,7 @@ public class HudTests
         var hud = Play(rig);
         rig.Host.Pedal(true);
         rig.Wait(5f);
-        Assert.Equal(expected, rig.Store.GetFloat(ProgressKeys.CamValue));
+        Assert.Equal(stored == 0f ? GamePlayCanvas.DefaultCamValue : stored, rig.Store.GetFloat(ProgressKeys.CamValue));
         Assert.Equal(expected, hud.sm.distance);
         Assert.Equal(expected, hud.sm.height);
         var target = rig.Engine.FindWithTag("CamPos").Transform;
@@ -193,6 +199,20 @@ public class HudTests
         rig.Frames(1);
         Assert.Equal(scene, rig.Scene);
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("CarShopButton", "Garage", false)]
+    [InlineData("ShopButton", "GarageShop", true)]
+    public void Before_the_drive_the_garage_and_shop_buttons_open_the_garage(string button, string scene, bool atCashCounter)
+    {
+        using var rig = new LoopRig();
+        Play(rig);
+        Assert.Null(rig.Object(button).Transform.Find("SoonTag"));
+        rig.Click(button);
+        rig.Frames(1);
+        Assert.Equal(scene, rig.Scene);
+        Assert.Equal(atCashCounter, rig.Shown("CashPanel"));
     }
 
     [Fact]

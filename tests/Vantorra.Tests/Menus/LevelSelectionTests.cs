@@ -22,7 +22,8 @@ public class LevelSelectionTests
     [InlineData(3, 4)]
     [InlineData(19, 20)]
     [InlineData(25, 20)]
-    [InlineData(-2, 0)]
+    // Out of range reads inside it: below 0 is the first level, past the last the last.
+    [InlineData(-2, 1)]
     public void Buttons_open_up_to_level_unlocked_and_the_rest_stay_locked(int? unlocked, int open)
     {
         using var rig = new LoopRig();

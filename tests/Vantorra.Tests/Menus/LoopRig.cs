@@ -52,7 +52,7 @@ public sealed class LoopRig : IDisposable
                 IsDebugBuild = true,
             },
         });
-        Host = host ?? throw new InvalidOperationException(error);
+        Host = host ?? throw new InvalidOperationException(error.Message);
         Host.StepFrame();
         Ads = AdsManager.instance;
     }

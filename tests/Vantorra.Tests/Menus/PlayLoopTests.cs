@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantorra.Core;
 using Vantorra.Menus;
 using Vantorra.Platform.Timing;
@@ -249,6 +250,37 @@ public class PlayLoopTests
         player.Taps("NextButton");
         player.WaitsForTheLevel();
         Assert.Equal(4, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+    }
+
+    [Fact]
+    public void A_car_bought_in_the_garage_is_the_car_the_next_level_drives()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        var hatch = Vantorra.Content.Vehicles.PlayerCatalog.Cars[1];
+        rig.Store.SetInt(ProgressKeys.Currency, hatch.Price + 120);
+        player.Launches();
+
+        player.Taps("GarageButton");
+        player.SeesScene(SceneNames.Garage, "the garage from the main menu");
+        Assert.Equal("Classic Taxi".ToUpperInvariant(), rig.TextOf("CarTitle"));
+        player.Taps("NextCarButton");
+        Assert.Equal("BUY $" + hatch.Price, rig.TextAt("BuyButton", "Text"));
+        player.Taps("BuyButton");
+        Assert.Equal("120", rig.TextAt("GarageCanvas", "CashChip/Amount"));
+        player.Taps("SelectButton");
+        player.SeesScene(SceneNames.GamePlay, "the level after DRIVE");
+        Assert.True(rig.Host.RunUntil(() => GameManager.Instance is { gameStarted: true }, maxFrames: 200), "the level let the car go");
+
+        var car = rig.Host.FindBehaviour<PlayerControls>();
+        Assert.Equal(hatch.Name, car.Name);
+        Assert.Single(rig.Engine.FindBehaviours<PlayerControls>());
+        var start = car.Transform.Position;
+        rig.Host.Pedal(true);
+        rig.Wait(2f);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) > 5f, "the bought car drives off along the level's road");
+        Assert.True(car.Enabled);
+        Assert.Equal(new[] { "GarageButton", "NextCarButton", "BuyButton", "SelectButton" }, player.Screens);
     }
 
     [Fact]

@@ -106,21 +106,14 @@ public class SceneFlowTests
         Assert.Equal(Vantorra.Ads.AdsSetup.MoreGamesLink, rig.Links.Opened[1]);
     }
 
-    [Theory]
-    [InlineData("GarageButton")]
-    [InlineData("SettingsButton")]
-    [InlineData("AchievementsButton")]
-    [InlineData("RewardsButton")]
-    [InlineData("SocialLoginButton")]
-    [InlineData("LeaderboardButton")]
-    public void Parts_still_to_come_stand_greyed_and_cannot_be_pressed(string name)
+    [Fact]
+    public void The_garage_button_opens_the_garage()
     {
         using var rig = new LoopRig();
         rig.Open(SceneNames.MainMenu);
-        var button = rig.Object(name).GetBehaviour<Vantorra.Platform.Ui.Button>();
-        Assert.False(button.Interactable);
-        Assert.Equal("SOON", rig.Object(name).Transform.Find("SoonTag/Text").SceneObject.GetBehaviour<Vantorra.Platform.Ui.Text>().Content);
-        Assert.Throws<InvalidOperationException>(() => rig.Click(name));
+        Assert.Null(rig.Object("GarageButton").Transform.Find("SoonTag"));
+        rig.Click("GarageButton");
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == SceneNames.Garage, maxFrames: 30));
     }
 
     [Fact]

@@ -45,6 +45,14 @@ public class ScreenPreview
         Write(rig, folder, "revive");
         fail.NoReward();
         Write(rig, folder, "failed");
+        rig.Open(SceneNames.Garage);
+        Write(rig, folder, "garage");
+        rig.Click("NextCarButton");
+        rig.Click("BuyButton");
+        rig.Frames(1);
+        Write(rig, folder, "garage-out-of-cash");
+        rig.Open(SceneNames.GarageShop);
+        Write(rig, folder, "garage-cash");
     }
 
     static void Write(LoopRig rig, string folder, string name)

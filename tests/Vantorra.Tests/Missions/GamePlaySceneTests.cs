@@ -3,6 +3,7 @@ using Vantorra.Core;
 using Vantorra.Missions;
 using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
+using Vantorra.Platform.Store;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Levels;
 
@@ -65,6 +66,27 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(opened.level.Zones.Count, opened.Parts.Zones.Count);
         var car = host.FindBehaviour<PlayerControls>();
         Assert.Equal("Level05 Road", car.mySpline.pathContainer.Name);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(20, 19)]
+    [InlineData(int.MaxValue, 19)]
+    public void A_stored_level_index_out_of_range_plays_the_nearest_level_on_its_road(int stored, int played)
+    {
+        var store = new MemoryProgressStore();
+        store.SetInt(ProgressKeys.LevelUnlocked, stored);
+        host = GameBoot.StartHeadless(new HostOptions { Scene = SceneNames.GamePlay }, BootHost.Headless() with { Store = store }).Host;
+        host.StepFrame();
+
+        var setup = host.FindBehaviour<LevelManager>();
+        Assert.Equal(played, setup.levelNum);
+        Assert.True(setup.levels[played].ActiveSelf);
+        Assert.Equal(GamePlayScene.LevelName(played) + " Road", host.FindBehaviour<PlayerControls>().mySpline.pathContainer.Name);
+        Assert.Contains(host.Lines.At(LogLevel.Warning), l => l.Text.Contains($"\"LevelUnlocked\" is {stored}, outside 0 to 19; it is read as {played}"));
+        // Read in range, not rewritten.
+        Assert.Equal(stored, store.GetInt(ProgressKeys.LevelUnlocked));
     }
 
     [Fact]

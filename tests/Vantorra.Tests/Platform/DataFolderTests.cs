@@ -47,7 +47,26 @@ public sealed class DataFolderTests
     public void On_linux_a_missing_or_relative_xdg_data_home_falls_back_to_local_share(string xdg)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string home = System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile);
-        Assert.Equal(Path.Combine(home, ".local", "share", "Vantorra"), DataFolder.Resolve(null, Environment(("XDG_DATA_HOME", xdg))));
+        string home = Path.Combine(Root, "home");
+        Assert.Equal(Path.Combine(home, ".local", "share", "Vantorra"), DataFolder.Resolve(null, Environment(("XDG_DATA_HOME", xdg), ("HOME", home))));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    [InlineData("/nonexistent")]
+    public void The_data_folder_is_a_full_path_whatever_home_is(string home)
+    {
+        string chosen = DataFolder.Resolve(null, Environment(("HOME", home)));
+        Assert.True(Path.IsPathFullyQualified(chosen), chosen);
+        Assert.Equal("Vantorra", Path.GetFileName(chosen));
+        if (!OperatingSystem.IsLinux()) return;
+        string expected = home switch
+        {
+            null or "" => System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile, System.Environment.SpecialFolderOption.DoNotVerify),
+            _ => Path.GetFullPath(home),
+        };
+        Assert.Equal(Path.Combine(expected, ".local", "share", "Vantorra"), chosen);
     }
 }

@@ -35,8 +35,6 @@ public sealed class ProgressStoresTests : IDisposable
         { "another program's database", path => MakeDatabase(path, "CREATE TABLE scores (name TEXT, points INTEGER);") },
         { "a store of a later version", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, kind INTEGER, value); PRAGMA user_version = 9;") },
         { "a progress table without its columns", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT); PRAGMA user_version = 1;") },
-        { "a key that is not text", path => MakeDatabase(path, "CREATE TABLE progress (key, kind INTEGER, value); PRAGMA user_version = 1; INSERT INTO progress VALUES (NULL, 0, 1);") },
-        { "a damaged value", path => MakeDatabase(path, "CREATE TABLE progress (key TEXT PRIMARY KEY, kind INTEGER, value); PRAGMA user_version = 1; INSERT INTO progress VALUES ('Currency', 0, 'lots');") },
         { "a torn file", path => TearStore(path) },
     };
 
@@ -60,6 +58,58 @@ public sealed class ProgressStoresTests : IDisposable
         Assert.Equal(damagedBytes, File.ReadAllBytes(broken));
         using var again = ProgressStores.Open(folder.Path, log);
         Assert.True(again.GetInt("Currency") == 50, what);
+    }
+
+    [Fact]
+    public void A_bad_row_costs_only_its_key_and_the_file_is_copied_aside_once_before_the_rows_go()
+    {
+        using (var store = SqliteProgressStore.Open(folder.StoreFile, new Log()))
+        {
+            store.SetInt("LevelUnlocked", 10);
+            store.SetInt("Currency", 1234);
+            store.SetFloat("CamValue", 35f);
+            store.SetString("LastRewardTime", "2024-05-01T10:15:00.0000000+02:00");
+        }
+        // Rows the store never writes: the wrong kind of value, out of its type's range, an unknown kind, a key that is no text.
+        MakeDatabase(folder.StoreFile, """
+            INSERT OR REPLACE INTO progress VALUES ('Currency', 0, 'lots');
+            INSERT INTO progress VALUES ('RateTime', 0, 9999999999);
+            INSERT INTO progress VALUES ('TotalPlayedTime', 1, 1.5);
+            INSERT INTO progress VALUES ('RateUs', 7, 1);
+            INSERT INTO progress VALUES (X'0102', 0, 1);
+            """);
+        byte[] damaged = File.ReadAllBytes(folder.StoreFile);
+
+        using (var store = ProgressStores.Open(folder.Path, log))
+        {
+            Assert.IsType<SqliteProgressStore>(store);
+            Assert.Equal(10, store.GetInt("LevelUnlocked"));
+            Assert.Equal(35f, store.GetFloat("CamValue"));
+            Assert.Equal("2024-05-01T10:15:00.0000000+02:00", store.GetString("LastRewardTime"));
+            foreach (var key in new[] { "Currency", "RateTime", "TotalPlayedTime", "RateUs" })
+            {
+                Assert.False(store.HasKey(key), key);
+                Assert.Equal(0, store.GetInt(key));
+            }
+            store.SetInt("Currency", 50);
+        }
+
+        var errors = lines.At(LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(5, errors.Count);
+        foreach (var name in new[] { "\"Currency\"", "\"RateTime\"", "\"TotalPlayedTime\"", "\"RateUs\"", "a row without a usable key" })
+            Assert.Single(errors, e => e.Contains("the value of " + name + " is damaged"));
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.broken-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(copy));
+
+        // The rows are gone from the file: the next start is clean and makes no second copy.
+        lines.Clear();
+        using (var again = ProgressStores.Open(folder.Path, log))
+        {
+            Assert.Equal(50, again.GetInt("Currency"));
+            Assert.Equal(10, again.GetInt("LevelUnlocked"));
+        }
+        Assert.DoesNotContain(lines.Lines, l => l.Level != LogLevel.Info);
+        Assert.Single(Directory.GetFiles(folder.Path, "progress.db.broken-*"));
     }
 
     [Fact]

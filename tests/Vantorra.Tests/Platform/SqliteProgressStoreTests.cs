@@ -157,6 +157,26 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_store_leaves_no_journal_so_the_file_alone_is_a_complete_backup()
+    {
+        var store = Open();
+        for (int i = 0; i < 200; i++) store.SetString("Key" + i, new string('x', 100));
+        store.SetInt("LevelUnlocked", 10);
+        store.Flush();
+        Assert.True(File.Exists(folder.StoreFile + "-wal"), "a running store keeps a journal");
+        store.Dispose();
+
+        Assert.False(File.Exists(folder.StoreFile + "-wal"));
+        Assert.False(File.Exists(folder.StoreFile + "-shm"));
+        using var backup = new TempFolder();
+        File.Copy(folder.StoreFile, backup.StoreFile);
+        using var restored = SqliteProgressStore.Open(backup.StoreFile, log);
+        Assert.Equal(10, restored.GetInt("LevelUnlocked"));
+        Assert.Equal(new string('x', 100), restored.GetString("Key199"));
+        Assert.Empty(lines.Lines);
+    }
+
+    [Fact]
     public void Values_set_after_dispose_stay_readable_and_nothing_throws()
     {
         var store = Open();

@@ -46,20 +46,26 @@ public class UiLayoutTests : UiFixture
     }
 
     [Theory]
-    [InlineData(1280, 720, 1f, 0f, 0f)]
-    [InlineData(1920, 1080, 1.5f, 0f, 0f)]
-    [InlineData(1920, 1200, 1.5f, 0f, 60f)]      // taller window: bars top and bottom
-    [InlineData(1000, 720, 0.78125f, 0f, 78.75f)]
-    [InlineData(2560, 720, 1f, 640f, 0f)]        // wider window: bars on the sides
-    public void The_reference_area_is_scaled_to_fit_the_window_and_centred(int w, int h, float scale, float offX, float offY)
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1920, 1080, 1.5f, 1280f, 720f)]
+    [InlineData(1920, 1200, 1.5f, 1280f, 800f)]      // taller window: more height
+    [InlineData(1024, 768, 0.8f, 1280f, 960f)]
+    [InlineData(2560, 720, 1f, 2560f, 720f)]         // wider window: more width
+    [InlineData(720, 1280, 0.5625f, 1280f, 2275.5557f)]
+    [InlineData(0, 0, 1f, 1280f, 720f)]              // a minimised window that reports no size
+    public void The_interface_keeps_one_scale_that_fits_1280_by_720_and_covers_the_whole_window(int w, int h, float scale, float areaW, float areaH)
     {
         Engine.Screen.Width = w;
         Engine.Screen.Height = h;
         Assert.Equal(scale, Ui.Scale, 5);
-        Assert.Equal(new Vector2(offX, offY), Ui.Offset);
-        var centre = Ui.WindowToReference(new Vector2(w / 2f, h / 2f));
-        Assert.Equal(640, centre.X, 3);
-        Assert.Equal(360, centre.Y, 3);
+        Assert.Equal(0, Ui.Area.X);
+        Assert.Equal(0, Ui.Area.Y);
+        Assert.Equal(areaW, Ui.Area.Width, 2);
+        Assert.Equal(areaH, Ui.Area.Height, 2);
+        if (w == 0) return;
+        var corner = Ui.WindowToReference(new Vector2(w, h));
+        Assert.Equal(areaW, corner.X, 2);
+        Assert.Equal(areaH, corner.Y, 2);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Vantorra.Content.Rides;
 using Vantorra.Content.Traffic;
 using Vantorra.Content.Vehicles;
 using Vantorra.Core;
+using Vantorra.Economy;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
@@ -25,8 +26,11 @@ public sealed class ShippedBuildTests : IDisposable
     public ShippedBuildTests()
     {
         AdsManager.instance = null;
+        // The shipped catalog, whichever test ran before: the level and the garage scenes make its cars.
+        Vantorra.Content.GameAssets.Register();
         PlayerBank.instace = null;
-        GameScenes.Register(host.Engine);
+        // A headless run has no network: the rewards take the device's clock, so only build faults show.
+        GameScenes.Register(host.Engine, rewardClock: RewardClockSettings.Default with { UseCloudClock = false });
     }
 
     public void Dispose()
@@ -37,7 +41,10 @@ public sealed class ShippedBuildTests : IDisposable
         AdsManager.instance = null;
     }
 
-    string Errors => string.Join("\n", host.Lines.At(LogLevel.Error).Select(l => l.Text));
+    string Errors => string.Join("\n", host.Lines.At(LogLevel.Error).Select(l => l.Text).Where(l => l != NotLoggedIn));
+
+    // The leaderboard opened without a login says so, once: its list has nothing to show.
+    const string NotLoggedIn = "The game service is not logged in: no leaderboard";
 
     [Fact]
     public void Every_scene_of_the_scene_list_builds_and_starts_without_a_fault()
@@ -52,6 +59,7 @@ public sealed class ShippedBuildTests : IDisposable
             host.StepFrame();
             Assert.True(Errors.Length == 0, $"{name}: {Errors}");
         }
+        Assert.Single(host.Lines.At(LogLevel.Error), l => l.Text == NotLoggedIn);
     }
 
     public static TheoryData<int> LevelIndexes => new(Enumerable.Range(0, GameManager.LastLevel + 1));

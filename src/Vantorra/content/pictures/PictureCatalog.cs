@@ -29,14 +29,17 @@ internal sealed class PictureCatalog
     {
         var catalog = new PictureCatalog();
         RiderPortraits.AddTo(catalog);
+        ProfilePortraits.AddTo(catalog);
         ComplimentPictures.AddTo(catalog);
         ObjectIcons.AddTo(catalog);
         GlyphIcons.AddTo(catalog);
         PedalPicture.AddTo(catalog);
         HelpPicture.AddTo(catalog);
         PanelPieces.AddTo(catalog);
+        ClaimPictures.AddTo(catalog);
         LogoPicture.AddTo(catalog);
         ParticleTextures.AddTo(catalog);
+        RewardPictures.AddTo(catalog);
         return catalog;
     }
 }

@@ -17,7 +17,7 @@ internal static class RiderPortraits
         foreach (var look in Riders.All) catalog.Add(look.Name, 256, 256, c => Draw(c, look));
     }
 
-    static void Draw(Canvas2D c, RiderLook look)
+    internal static void Draw(Canvas2D c, RiderLook look)
     {
         var badge = Path2D.Circle(Cx, Cx, R);
         c.WithShadow(0, 4, 4, Palette.Shadow, s =>

@@ -1,5 +1,6 @@
 using Vantorra.Behaviours;
 using Vantorra.Content.Models;
+using Vantorra.Content.Sounds;
 using Vantorra.Missions;
 using Vantorra.Platform;
 using Vantorra.Platform.Animation;
@@ -12,7 +13,8 @@ namespace Vantorra.Content.Rides;
 /// <see cref="SetFalseOnDemand"/> (4 s); child 0 is "CallMarker", the pin floating over a waiting
 /// rider's head (a dropped rider switches it off); child 1 is the figure of <see cref="RiderModels"/>
 /// with its animator ("State" values of <see cref="RiderStates"/>) and an <see cref="AnimationEvent"/>
-/// that hears the clip-end event "AnimComplete". Walking to the car goes on into getting in by
+/// that hears the clip-end event "AnimComplete", and its <see cref="RiderFoley"/> (steps and the car's
+/// door). Walking to the car goes on into getting in by
 /// itself, and getting out into walking away (or cheering, for the level's last drop).
 /// </summary>
 public static class RiderTemplates
@@ -41,6 +43,15 @@ public static class RiderTemplates
             Chain(rig.Animator, "GetOut", cheers ? "Cheer" : "WalkAway");
             root.AddBehaviour<SetFalseOnDemand>();
             var events = rig.Figure.AddBehaviour<AnimationEvent>();
+            rig.Figure.AddBehaviour(new RiderFoley
+            {
+                footsteps = SoundLookup.Clip(root.Engine, "Footsteps"),
+                doorOpen = SoundLookup.Clip(root.Engine, "DoorOpen"),
+                doorClose = SoundLookup.Clip(root.Engine, "DoorClose"),
+                walkStates = ["WalkToCar", "WalkAway"],
+                doorStates = ["GetIn", "GetOut"],
+                volume = GameMix.RiderFoley,
+            });
             if (boardsAt != null)
             {
                 events.OnAnimComplete.Add(boardsAt, nameof(PickDropManager.OnRiderEnter));

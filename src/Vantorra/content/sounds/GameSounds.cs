@@ -18,8 +18,11 @@ public sealed class GameSounds
     public static readonly IReadOnlyList<string> Crashes =
         Enumerable.Range(1, CrashSounds.Count).Select(k => "Crash" + k).ToArray();
 
-    /// <summary>The music tracks, "Music1" to "Music4": city pop, lo-fi, funk, menu theme.</summary>
-    public static readonly IReadOnlyList<string> MusicTracks = new[] { "Music1", "Music2", "Music3", "Music4" };
+    /// <summary>
+    /// The music tracks: "Music1" to "Music4" city pop, lo-fi, funk and the menu theme; "Music5" to
+    /// "Music8" the drive's own (night drive, sunny bossa, disco taxi, arcade rush).
+    /// </summary>
+    public static readonly IReadOnlyList<string> MusicTracks = new[] { "Music1", "Music2", "Music3", "Music4", "Music5", "Music6", "Music7", "Music8" };
 
     static readonly Dictionary<string, Func<float[]>> Builders = CreateBuilders();
 
@@ -59,6 +62,10 @@ public sealed class GameSounds
             ["Music2"] = LofiTrack.Build,
             ["Music3"] = FunkTrack.Build,
             ["Music4"] = MenuTrack.Build,
+            ["Music5"] = () => GrooveTrack.Build(GamePlayTracks.NightDrive),
+            ["Music6"] = () => GrooveTrack.Build(GamePlayTracks.SunnyBossa),
+            ["Music7"] = () => GrooveTrack.Build(GamePlayTracks.DiscoTaxi),
+            ["Music8"] = () => GrooveTrack.Build(GamePlayTracks.ArcadeRush),
         };
         for (int k = 1; k <= CrashSounds.Count; k++)
         {

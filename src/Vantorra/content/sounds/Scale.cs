@@ -5,6 +5,7 @@ public sealed class Scale
 {
     public static readonly int[] Major = { 0, 2, 4, 5, 7, 9, 11 };
     public static readonly int[] Dorian = { 0, 2, 3, 5, 7, 9, 10 };
+    public static readonly int[] Minor = { 0, 2, 3, 5, 7, 8, 10 };
     public static readonly int[] MajorPentatonic = { 0, 2, 4, 7, 9 };
 
     readonly int tonic;

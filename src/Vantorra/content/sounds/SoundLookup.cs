@@ -21,6 +21,14 @@ public static class SoundLookup
     public static Task<AudioClip> Prepare(string name) =>
         prepared.GetOrAdd(name, n => Task.Run(() => GameSounds.Build(n)));
 
+    /// <summary>
+    /// The clip without stalling the frame: one already in the engine's bank at once, else the
+    /// worker's (see <see cref="Prepare"/>; it fails for a name the game cannot make). Once the
+    /// task is done, <see cref="Clip"/> hands the clip over and adds it to the bank.
+    /// </summary>
+    public static Task<AudioClip> WhenReady(Engine engine, string name) =>
+        engine.Audio.Clip(name) is { } clip ? Task.FromResult(clip) : Prepare(name);
+
     public static AudioClip Clip(Engine engine, string name)
     {
         var clip = engine.Audio.Clip(name);

@@ -16,7 +16,8 @@ namespace Vantorra.Content.Vehicles;
 /// </summary>
 public static class PlayerCarTemplate
 {
-    public static Template For(PlayerCarKind kind) => new(kind.ToString(), root => Build(root, kind));
+    /// <summary>The car of look <paramref name="kind"/> as a template named <paramref name="name"/> (its copies carry the name).</summary>
+    public static Template For(string name, PlayerCarKind kind) => new(name, root => Build(root, kind));
 
     static void Build(SceneObject root, PlayerCarKind kind)
     {
@@ -30,7 +31,9 @@ public static class PlayerCarTemplate
             Clip = SoundLookup.Clip(engine, GameSounds.Engine),
             Loop = true,
             PlayOnAwake = true,
-            Volume = 0.5f,
+            Volume = GameMix.Engine,
+            HighPassHz = GameMix.EngineHighPass,
+            Pitch = PlayerControls.IdlePitch,
             MinDistance = 5f,
             MaxDistance = 60f,
             Positional = false,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vantorra.Boot;
 using Vantorra.Core;
+using Vantorra.Platform.Hosting;
 
 namespace Vantorra.Scenes.Levels;
 
@@ -37,12 +38,12 @@ public static class AutopilotRun
     /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, AutopilotDriver, float)"/>.</summary>
     public static LevelRun Play(HostOptions options, AutopilotDriver driver = null, float frameDelta = FrameDelta)
     {
-        var (run, error) = TryPlay(options, driver, frameDelta);
-        return run ?? throw new ArgumentException(error, nameof(options));
+        var (run, error) = TryPlay(options, driver, frameDelta, null);
+        return run ?? throw new ArgumentException(error.Message, nameof(options));
     }
 
-    /// <summary>The run, or null and the fault when the game cannot start as the options ask.</summary>
-    static (LevelRun Run, string Error) TryPlay(HostOptions options, AutopilotDriver driver, float frameDelta)
+    /// <summary>The run, or null and the fault when the game cannot start as the options ask; a stop signal ends it early, through the normal shutdown.</summary>
+    static (LevelRun Run, BootFault Error) TryPlay(HostOptions options, AutopilotDriver driver, float frameDelta, StopSignals stop)
     {
         var clock = Stopwatch.StartNew();
         int number = options.PlayedLevel ?? throw new ArgumentException("no level to play", nameof(options));
@@ -58,7 +59,7 @@ public static class AutopilotRun
         PlayerControls.OnPlayerCrash += Crash;
         try
         {
-            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit, int.MaxValue, frameDelta);
+            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit || stop?.Requested == true, int.MaxValue, frameDelta);
         }
         finally
         {
@@ -72,17 +73,24 @@ public static class AutopilotRun
     /// <summary>
     /// <c>--headless --autopilot</c>: plays the level the options name (a level file's, or <c>--level N</c>), else
     /// every level, writing one line per level; 0 only when every one was completed, else 1; 2,
-    /// with the fault on <paramref name="errors"/>, when the game cannot start as asked.
+    /// with the fault on <paramref name="errors"/>, when the game cannot start as asked. A polite
+    /// signal (<paramref name="stop"/>) ends the level being played through the normal shutdown,
+    /// so its progress is kept, and the run exits with the signal's status.
     /// </summary>
-    public static int Run(HostOptions options, TextWriter output, TextWriter errors, AutopilotDriver driver = null)
+    public static int Run(HostOptions options, TextWriter output, TextWriter errors, AutopilotDriver driver = null, StopSignals stop = null)
     {
         var numbers = options.PlayedLevel is int one ? new[] { one } : Enumerable.Range(1, LevelLoader.ShippedCount).ToArray();
         var clock = Stopwatch.StartNew();
         int done = 0;
         foreach (int n in numbers)
         {
-            var (run, error) = TryPlay(options with { Level = n }, driver, FrameDelta);
+            var (run, error) = TryPlay(options with { Level = n }, driver, FrameDelta, stop);
             if (run == null) return GameBoot.Refuse(error, errors);
+            if (stop?.Requested == true)
+            {
+                output.WriteLine($"level {n}: stopped by {stop.Received}; progress saved");
+                return stop.ExitStatus;
+            }
             output.WriteLine(run.ToString());
             if (run.Completed) done++;
         }

@@ -35,10 +35,11 @@ public sealed class AutopilotSession : Behaviour
 
     protected override void Update()
     {
-        if (AdScreen.For(Engine).Current is { } ad)
+        var ads = AdScreen.For(Engine);
+        if (ads.Current is { } ad)
         {
             // The corner button closes an ad that ran to its end; pressed earlier it would skip a video's reward.
-            if (ad.CanClose) Engine.Overlays.Press(AdArt.CornerButton.X + AdArt.CornerButton.Width / 2, AdArt.CornerButton.Y + AdArt.CornerButton.Height / 2);
+            if (ad.CanClose) ads.CancelPressed();
             return;
         }
         if (Engine.Overlays.AnyShowing || Engine.Scenes.ActiveScene != SceneNames.GamePlay)

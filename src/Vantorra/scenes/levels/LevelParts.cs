@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vantorra.Behaviours;
 using Vantorra.Content.Rides;
+using Vantorra.Content.Sounds;
 using Vantorra.Content.Traffic;
 using Vantorra.Core;
 using Vantorra.Platform;
@@ -47,6 +49,9 @@ public sealed class LevelParts
         var look = obj.CreateChild("Look");
         if (zone.Kind == ZoneKind.Booster) Content.Models.Props.BuildBooster(look, width, zone.Length);
         else Content.Models.Props.BuildSlowMotion(look, width, zone.Length);
+        // The car driving in whooshes: up into a booster, down into slow motion.
+        var cue = obj.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(root.Engine, zone.Kind == ZoneKind.Booster ? "Booster" : "SlowMotion"), volume = GameMix.ZoneWhoosh });
+        obj.AddBehaviour(new TriggerEvent { otherTag = Tags.Player }).OnTriggerEnterEvent.Add(cue, nameof(SoundCue.Play));
         return obj.AddBehaviour(new BoosterBraker
         {
             isBooster = zone.Kind == ZoneKind.Booster,

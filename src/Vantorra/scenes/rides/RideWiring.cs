@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Behaviours;
 using Vantorra.Content.Models;
 using Vantorra.Content.Rides;
 using Vantorra.Content.Sounds;
@@ -29,7 +30,7 @@ namespace Vantorra.Scenes.Rides;
 /// </list>
 /// <para>Drop-off ("DropOff n"): the car reaches the point: held; the rider gets out beside the car
 /// (<c>RiderSpawnOnDrop</c>: no head marker, gone after 4 s) and walks away, or cheers on the level's last drop;
-/// the drop-off sound; a compliment; the task's cash (<c>CashCollect</c>, once per pay-out); the drop is counted.
+/// the drop-off sound; a compliment, with its sparkle <see cref="ComplimentDelay"/> s later; the task's cash (<c>CashCollect</c>, once per pay-out); the drop is counted.
 /// Then either the car is released <see cref="DropOffRelease"/> s later and the next pick-up appears, or, on the
 /// last drop, fireworks start and the level completes (<c>OnLevelComplete</c>) when the rider has got out, so the
 /// fare is already in the level's cash. The point then goes.</para>
@@ -45,6 +46,9 @@ public static class RideWiring
     public const string CallSound = "RiderCall";
     public const string PickUpSound = "PickUp";
     public const string DropOffSound = "DropOff";
+    public const string ComplimentSound = "Compliment";
+    /// <summary>Game seconds from the drop-off chime to the compliment's sparkle.</summary>
+    public const float ComplimentDelay = 0.7f;
     /// <summary>Half a car's width: riders get in and out this far from the middle of the lane.</summary>
     public const float CarHalfWidth = 1.1f;
 
@@ -108,12 +112,15 @@ public static class RideWiring
         // (collected 0.1 s after it is paid) is in the level's total when the result screen counts it.
         point.spwanRider = RiderTemplates.Rider(kind, cheers: isLastDrop, completesAt: isLastDrop ? point : null);
 
+        // The compliment's sparkle comes in as the drop-off chime settles, not on top of it.
+        var sparkle = group.AddBehaviour(new SoundCue { clip = SoundLookup.Clip(group.Engine, ComplimentSound), volume = GameMix.Compliment });
         var list = point.OnTriggerEnterEvent
             .Add(point, nameof(PickDropManager.StopPlayer), true)
             .Add(point, nameof(PickDropManager.RiderSpawnOnDrop))
             .Add(point, nameof(PickDropManager.OnRiderAnim), RiderStates.GetOut)
             .Add(point, nameof(PickDropManager.OnPlayeSound), 1f)
-            .Add(point, nameof(PickDropManager.OnRideComplement));
+            .Add(point, nameof(PickDropManager.OnRideComplement))
+            .Add(sparkle, nameof(SoundCue.PlayAfter), ComplimentDelay);
         for (int i = 0; i < cashPayouts; i++) list.Add(point, nameof(PickDropManager.CashCollect));
         list.Add(point, nameof(PickDropManager.DropCounter));
         if (isLastDrop)

@@ -12,27 +12,42 @@ public static class Backgrounds
 
     public static void Sky(SceneObject canvas)
     {
-        UiBuild.Stretched(canvas, "Sky").SceneObject.AddBehaviour(new Image { Color = Look.Sky, RaycastTarget = false });
+        // The backdrop catches presses, so a panel drawn with it (the level list) keeps the menu under it from being pressed.
+        UiBuild.Stretched(canvas, "Sky").SceneObject.AddBehaviour(new Image { Color = Look.Sky });
         UiBuild.Stretched(canvas, "SkyTop").SceneObject.AddBehaviour(new Image
         {
             Sprite = Look.Sprite("Gradient"), Color = Look.SkyDeep, RaycastTarget = false,
         });
+        // The skyline and the road span the screen's width at every window shape: each block takes
+        // its share of the width, the road stretches from edge to edge.
         var city = UiBuild.Stretched(canvas, "Skyline").SceneObject;
-        float w = UiSystem.ReferenceWidth / Skyline.Length;
         for (int i = 0; i < Skyline.Length; i++)
         {
-            var b = UiBuild.Panel(city, "Block" + i, UiAnchor.BottomLeft, new Vector2(i * w + 4, 0), new Vector2(w - 8, Skyline[i]),
-                new Color(1, 1, 1, 0.16f + 0.05f * (i % 3)));
+            var b = Across(city, "Block" + i, i, Skyline.Length, 4f, Skyline[i], new Color(1, 1, 1, 0.16f + 0.05f * (i % 3)));
             b.CornerRadius = 10;
-            b.RaycastTarget = false;
         }
-        var road = UiBuild.Panel(city, "Road", UiAnchor.Bottom, Vector2.Zero, new Vector2(UiSystem.ReferenceWidth, 70), Look.Ink.WithAlpha(0.55f));
-        road.RaycastTarget = false;
-        for (int i = 0; i < 10; i++)
+        var road = Across(city, "Road", 0, 1, 0f, 70, Look.Ink.WithAlpha(0.55f));
+        const int Dashes = 10;
+        for (int i = 0; i < Dashes; i++)
         {
-            var dash = UiBuild.Panel(road.SceneObject, "Dash" + i, UiAnchor.Left, new Vector2(40 + i * 130, 0), new Vector2(70, 8), Look.Taxi.WithAlpha(0.8f));
+            var dash = Across(road.SceneObject, "Dash" + i, i, Dashes, 30f, 8, Look.Taxi.WithAlpha(0.8f), middle: true);
             dash.CornerRadius = 4;
-            dash.RaycastTarget = false;
         }
+    }
+
+    /// <summary>
+    /// Slot <paramref name="index"/> of <paramref name="count"/> equal slots across the parent's width, less
+    /// <paramref name="gap"/> on each side, <paramref name="height"/> high, on its bottom edge (or its middle).
+    /// </summary>
+    static Image Across(SceneObject parent, string name, int index, int count, float gap, float height, Color color, bool middle = false)
+    {
+        var r = parent.CreateChild(name).AddBehaviour<UiRect>();
+        float y = middle ? 0.5f : 1f;
+        r.AnchorMin = new Vector2(index / (float)count, y);
+        r.AnchorMax = new Vector2((index + 1) / (float)count, y);
+        r.Pivot = new Vector2(0.5f, y);
+        r.SizeDelta = new Vector2(-2 * gap, height);
+        r.AnchoredPosition = Vector2.Zero;
+        return r.SceneObject.AddBehaviour(new Image { Color = color, RaycastTarget = false });
     }
 }

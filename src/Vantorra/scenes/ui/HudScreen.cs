@@ -10,7 +10,7 @@ namespace Vantorra.Scenes.Ui;
 
 /// <summary>
 /// The gameplay HUD: pause button, level badge, the cash collected, the booster and slow-motion
-/// indicators, the pedal, the help picture, the garage and shop buttons (not open yet), the
+/// indicators, the pedal, the help picture, the garage and shop buttons, the
 /// mission panel, the rider message panel, the rating prompt and the pause panel.
 /// </summary>
 internal static class HudScreen
@@ -22,8 +22,7 @@ internal static class HudScreen
         var hud = root.AddBehaviour<GamePlayCanvas>();
         parts.Hud = hud;
 
-        Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn))
-            .SceneObject.AddBehaviour<EscapeButton>();
+        Widgets.Round(root, "PauseButton", UiAnchor.TopLeft, new Vector2(24, 24), 84, "Pause", Look.Blue).On(hud, nameof(GamePlayCanvas.OnPauseBtn)).OnEscape();
 
         var badge = Widgets.Card(root, "LevelBadge", UiAnchor.Top, new Vector2(0, 24), new Vector2(220, 70), Look.Taxi, 35);
         badge.RaycastTarget = false;
@@ -47,8 +46,11 @@ internal static class HudScreen
         hud.helpImg = help;
 
         // High enough that their captions clear the banner ad along the bottom.
-        hud.carShopBtn = Widgets.Soon(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -100), 92, "Garage", "Garage").SceneObject;
-        hud.shopBtn = Widgets.Soon(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -100), 92, "CashStack", "Shop").SceneObject;
+        // Before the drive: the garage, and the shop, which is the garage opened at its cash counter.
+        hud.carShopBtn = Widgets.Captioned(root, "CarShopButton", UiAnchor.BottomLeft, new Vector2(36, -100), 92, "Garage", Look.Blue, "Garage")
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.Garage).SceneObject;
+        hud.shopBtn = Widgets.Captioned(root, "ShopButton", UiAnchor.BottomLeft, new Vector2(160, -100), 92, "CashStack", Look.Taxi, "Shop")
+            .On(hud, nameof(GamePlayCanvas.ScnToLoad), SceneNames.GarageShop).SceneObject;
 
         hud.missionInfo = MissionPanel(root);
         // The riders' lines sit on the left under the pause button, below the modals.

@@ -106,7 +106,7 @@ public static class LevelList
         Backgrounds.Sky(panel);
         Widgets.Label(panel, "Title", UiAnchor.Top, new Vector2(0, 36), new Vector2(800, 80), "SELECT LEVEL", 54, Color.White);
         Widgets.Round(panel, "BackButton", UiAnchor.TopLeft, new Vector2(28, 28), 84, "ArrowLeft", Look.Blue)
-            .On(selection, nameof(LevelSelection.OnBackBtn));
+            .On(selection, nameof(LevelSelection.OnBackBtn)).OnEscape();
 
         var view = UiBuild.Rect(panel, "LevelScroll", UiAnchor.Center, new Vector2(0, 20), new Vector2(ViewWidth, ViewHeight));
         var scroll = view.SceneObject.AddBehaviour(new ScrollRect { Vertical = false });
@@ -122,10 +122,17 @@ public static class LevelList
         scroll.Content = content;
         Street(content.SceneObject);
 
-        int unlocked = canvas.Engine.Store.GetInt(ProgressKeys.LevelUnlocked);
+        int unlocked = ProgressRanges.LevelUnlocked(canvas.Engine.Store);
         var names = LevelLoader.ShippedNames;
         for (int i = 0; i < LevelCount; i++)
             selection.levelNum.Add(Card(content.SceneObject, selection, i, unlocked, i < names.Count ? names[i] : ""));
+        // The cards take turns above and below the street: Left and Right go to the level before and after.
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var button = selection.levelNum[i].GetBehaviour<Button>();
+            if (i > 0) button.FocusLeft = selection.levelNum[i - 1].GetBehaviour<Button>();
+            if (i + 1 < LevelCount) button.FocusRight = selection.levelNum[i + 1].GetBehaviour<Button>();
+        }
 
         Widgets.Label(panel, "Hint", UiAnchor.Bottom, new Vector2(0, -96), new Vector2(900, 40),
             "Drag the street to see every level", 24, new Color(1, 1, 1, 0.85f), bold: false);
@@ -170,9 +177,10 @@ public static class LevelList
         var image = UiBuild.Rect(content, "Level" + (index + 1), UiAnchor.Left, new Vector2(left, (top ? -1 : 1) * RowOffset),
                 new Vector2(CardWidth, CardHeight)).SceneObject
             .AddBehaviour(new Image { Color = current ? Look.Taxi : Look.Card, CornerRadius = 26 });
-        var button = image.SceneObject.AddBehaviour<Button>();
+        var button = image.SceneObject.AddBehaviour(new Button { FocusFirst = current });
         button.DisabledColor = Color.White;
         button.OnClick.Add(selection, nameof(LevelSelection.OnLevelSelect), index + 1);
+        image.SceneObject.AddBehaviour<LockedCardAnswer>();
 
         var lockCover = UiBuild.Stretched(image.SceneObject, "Lock").SceneObject
             .AddBehaviour(new Image { Color = new Color(0.2f, 0.28f, 0.42f, 1f), CornerRadius = 26, RaycastTarget = false });

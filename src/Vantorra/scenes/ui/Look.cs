@@ -21,6 +21,7 @@ public static class Look
     public static readonly Color Stop = Color.Hex("#FF5A5F");
     public static readonly Color Blue = Color.Hex("#3D8BFF");
     public static readonly Color Purple = Color.Hex("#9B6BFF");
+    public static readonly Color Teal = Color.Hex("#1FB5A5");
     public static readonly Color Grey = Color.Hex("#AEB6C4");
     public static readonly Color Shadow = new(0.05f, 0.1f, 0.2f, 0.28f);
     public static readonly Color Dim = new(0.04f, 0.08f, 0.16f, 0.62f);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantorra.Behaviours;
+using Vantorra.Content.Sounds;
 using Vantorra.Economy;
 using Vantorra.Platform;
 using Vantorra.Platform.Ui;
@@ -17,6 +19,7 @@ internal static class ResultScreens
         canvas.Enabled = false;
         var screen = canvas.SceneObject.AddBehaviour<LevelCompleteCanvas>();
         parts.LevelComplete = screen;
+        Jingle(canvas, "LevelComplete", GameMix.CompleteJingle);
 
         var (_, card, title) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "Level 1 \nClear!", Look.Go, 40, 120);
         screen.levelNum = title;
@@ -26,9 +29,9 @@ internal static class ResultScreens
         Widgets.Pill(card, "DoubleCashButton", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(300, 90), "2X CASH", Look.Purple, "Video")
             .On(screen, nameof(LevelCompleteCanvas.WatchRewardedVideo));
         Widgets.Pill(card, "NextButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(260, 90), "NEXT", Look.Go, "Next", 34)
-            .On(screen, nameof(LevelCompleteCanvas.OnNextLevel));
+            .On(screen, nameof(LevelCompleteCanvas.OnNextLevel)).FocusedFirst();
         Widgets.Round(card, "MenuButton", UiAnchor.TopLeft, new Vector2(-30, -30), 84, "Home", Look.Blue)
-            .On(screen, nameof(LevelCompleteCanvas.OnMainMenu));
+            .On(screen, nameof(LevelCompleteCanvas.OnMainMenu)).OnEscape();
         return canvas;
     }
 
@@ -38,19 +41,24 @@ internal static class ResultScreens
         canvas.Enabled = false;
         var screen = canvas.SceneObject.AddBehaviour<LevelFailCanvas>();
         parts.LevelFail = screen;
+        Jingle(canvas, "LevelFail", GameMix.FailJingle);
 
         var (_, card, _) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "CRASHED!", Look.Stop, 48, 100);
         Widgets.Icon(card, "Broken", UiAnchor.Top, new Vector2(0, 70), 110, "Heart").Color = new Color(1, 1, 1, 0.35f);
         // A failed run shows the level it was, and no step on to the next.
         Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel, showNext: false);
         Widgets.Pill(card, "RestartButton", UiAnchor.Bottom, new Vector2(-140, -28), new Vector2(270, 90), "RESTART", Look.Taxi, "Restart")
-            .On(screen, nameof(LevelFailCanvas.OnRestart));
+            .On(screen, nameof(LevelFailCanvas.OnRestart)).FocusedFirst();
         Widgets.Pill(card, "MenuButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(250, 90), "MENU", Look.Blue, "Home")
-            .On(screen, nameof(LevelFailCanvas.OnMainMenu));
+            .On(screen, nameof(LevelFailCanvas.OnMainMenu)).OnEscape();
 
         screen.reviveBox = ReviveBox(canvas.SceneObject, screen);
         return canvas;
     }
+
+    // Heard when the screen comes into view, over the pause it puts the game in.
+    static void Jingle(Canvas canvas, string clip, float volume) =>
+        canvas.SceneObject.AddBehaviour(new ScreenJingle { clip = SoundLookup.Clip(canvas.Engine, clip), volume = volume });
 
     // The revive offer covers the failed screen until the player revives or declines.
     static SceneObject ReviveBox(SceneObject root, LevelFailCanvas screen)
@@ -61,10 +69,10 @@ internal static class ResultScreens
         Widgets.Label(card, "Offer", UiAnchor.Top, new Vector2(0, 226), new Vector2(500, 80),
             "Watch a short video to fix\nyour taxi and drive on!", 28, Look.Ink, bold: false);
         Widgets.Pill(card, "ReviveButton", UiAnchor.Bottom, new Vector2(0, -96), new Vector2(340, 92), "REVIVE", Look.Go, "Video", 36)
-            .On(screen, nameof(LevelFailCanvas.LifeReward));
+            .On(screen, nameof(LevelFailCanvas.LifeReward)).FocusedFirst();
         var decline = UiBuild.Rect(card, "NoThanksButton", UiAnchor.Bottom, new Vector2(0, -26), new Vector2(260, 56)).SceneObject;
         decline.AddBehaviour(new Image { Color = Color.Clear });
-        decline.AddBehaviour<Button>().On(screen, nameof(LevelFailCanvas.NoReward));
+        decline.AddBehaviour<Button>().On(screen, nameof(LevelFailCanvas.NoReward)).OnEscape();
         Widgets.Label(decline, "Text", UiAnchor.Center, Vector2.Zero, new Vector2(260, 56), "No, thanks", 26, Look.InkSoft);
         modal.SetActive(false);
         return modal;

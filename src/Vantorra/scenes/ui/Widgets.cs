@@ -6,8 +6,7 @@ namespace Vantorra.Scenes.Ui;
 
 /// <summary>
 /// The pieces every screen is made of: rounded cards with a soft drop shadow, pill buttons with a
-/// label, round icon buttons, text with a shadow, and the greyed "soon" buttons of the parts of
-/// the game that are not there yet.
+/// label, round icon buttons, captioned buttons, text with a shadow, and scroll views.
 /// </summary>
 public static class Widgets
 {
@@ -82,33 +81,38 @@ public static class Widgets
         return r.SceneObject.AddBehaviour(new Image { Sprite = Look.Sprite(picture), PreserveAspect = true, RaycastTarget = false });
     }
 
-    /// <summary>
-    /// A button for a part of the game that is not there yet: greyed, not clickable, with a small
-    /// "SOON" tag, and the caption under it.
-    /// </summary>
-    public static Button Soon(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, string caption)
+    /// <summary>A round button of one of the menus' rows, with its caption on a pale tag under it.</summary>
+    public static Button Captioned(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Color color, string caption)
     {
-        var button = Round(parent, name, anchor, position, size, icon, Look.Grey);
-        button.Interactable = false;
-        button.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f);
-        var iconImage = button.SceneObject.Transform.Find("Icon").SceneObject.GetBehaviour<Image>();
-        iconImage.Color = new Color(1, 1, 1, 0.55f);
-        var tag = UiBuild.Panel(button.SceneObject, "SoonTag", UiAnchor.Top, new Vector2(0, -10), new Vector2(size * 0.74f, 24), Look.Ink);
-        tag.CornerRadius = 12;
-        tag.RaycastTarget = false;
-        var tagText = UiBuild.Label(tag.SceneObject, "Text", UiAnchor.Center, new Vector2(0, -1), new Vector2(size, 24), "SOON", 15);
-        tagText.Color = Look.Taxi;
-        tagText.Bold = true;
-        if (caption != null)
-        {
-            // A pale tag behind the caption keeps it readable over the sky and over the street;
-            // about as wide as the word, so neighbouring tags keep apart.
-            var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
-            back.CornerRadius = 13;
-            back.RaycastTarget = false;
-            Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, Look.InkSoft);
-        }
+        var button = Round(parent, name, anchor, position, size, icon, color);
+        Caption(button, size, caption, Look.Ink);
         return button;
+    }
+
+    static void Caption(Button button, float size, string caption, Color color)
+    {
+        // A pale tag behind the caption keeps it readable over the sky and over the street;
+        // about as wide as the word, so neighbouring tags keep apart.
+        var back = UiBuild.Panel(button.SceneObject, "CaptionTag", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(MathF.Min(size + 50, caption.Length * 10.5f + 18), 26), Color.White.WithAlpha(0.7f));
+        back.CornerRadius = 13;
+        back.RaycastTarget = false;
+        Label(button.SceneObject, "Caption", UiAnchor.Bottom, new Vector2(0, 26), new Vector2(size + 40, 26), caption, 18, color);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a scroll view that moves up and down (drags between its items
+    /// count too) and returns its content: as wide as the view, growing down from its top edge.
+    /// </summary>
+    public static (ScrollRect Scroll, UiRect Content) VerticalScroll(SceneObject view)
+    {
+        var scroll = view.AddBehaviour(new ScrollRect { Horizontal = false });
+        view.AddBehaviour(new Image { Color = Color.Clear });
+        var content = view.CreateChild("Content").AddBehaviour<UiRect>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(1, 0);
+        content.Pivot = new Vector2(0.5f, 0);
+        scroll.Content = content;
+        return (scroll, content);
     }
 
     /// <summary>Wires a click to an operation of a behaviour (with its argument, if any).</summary>
@@ -127,6 +131,20 @@ public static class Widgets
     public static Button On(this Button button, Behaviour target, string operation, int argument)
     {
         button.OnClick.Add(target, operation, argument);
+        return button;
+    }
+
+    /// <summary>Escape and a gamepad's back button press this button while its screen is on top (back, close).</summary>
+    public static Button OnEscape(this Button button)
+    {
+        button.SceneObject.AddBehaviour<EscapeButton>();
+        return button;
+    }
+
+    /// <summary>The keyboard and gamepad focus starts on this button when its screen or dialog comes on top.</summary>
+    public static Button FocusedFirst(this Button button)
+    {
+        button.FocusFirst = true;
         return button;
     }
 
