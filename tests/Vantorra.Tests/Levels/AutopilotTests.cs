@@ -27,11 +27,35 @@ public class AutopilotTests
     [MemberData(nameof(LevelsWithTraffic))]
     public void A_driver_who_never_brakes_crashes_in_most_tries_whatever_the_moment_of_the_first_press(int number)
     {
-        // At the desktop's frame pacing, not the autopilot run's coarser one.
-        var runs = FirstPresses.Select(first => AutopilotRun.Play(number, AutopilotDriver.NeverBrakes(first), 1f / 60f)).ToList();
-        int crashes = runs.Count(r => r.Crashed);
-        Assert.True(crashes > runs.Count / 2,
-            $"{crashes} crashes in {runs.Count} tries: " + string.Join("; ", runs.Select((r, i) => $"first press at {FirstPresses[i]:0.0} s: {r}")));
+        var tries = FirstPresses.Select(first => (First: first, Outcome: NeverBraking(number, first))).ToList();
+        int crashes = tries.Count(t => t.Outcome.StartsWith("crashed", StringComparison.Ordinal));
+        Assert.True(crashes > tries.Count / 2,
+            $"{crashes} crashes in {tries.Count} tries: " + string.Join("; ", tries.Select(t => $"first press at {t.First:0.0} s: {t.Outcome}")));
+    }
+
+    /// <summary>
+    /// One try of the driver who never brakes, at the desktop's 60 frames a second: "crashed at ..."
+    /// the moment the car touches traffic, or "got past every crossing" once it is beyond the last
+    /// one (nothing can hit it after that), or how the level ended otherwise.
+    /// </summary>
+    static string NeverBraking(int number, float firstPress)
+    {
+        var (host, error) = GameBoot.StartHeadless(new HostOptions { Level = number, Autopilot = true, Headless = true },
+            BootHost.Headless() with { Autopilot = AutopilotDriver.NeverBrakes(firstPress) });
+        Assert.Null(error);
+        using var _ = host;
+        var level = LevelLoader.Shipped.At(number - 1);
+        float pastTraffic = level.Traffic.Max(t => t.Street.RouteDistance) + 20f;
+        string outcome = null;
+        host.RunUntil(() =>
+        {
+            var car = host.FindBehaviour<Vantorra.Core.PlayerControls>();
+            if (car?.otherVeh != null) outcome = $"crashed at {car.mySpline.Distance:0} m";
+            else if (car?.mySpline != null && car.mySpline.Distance > pastTraffic) outcome = "got past every crossing";
+            else if (host.Time.GameTime > AutopilotRun.TimeLimit) outcome = "out of time";
+            return outcome != null;
+        }, int.MaxValue, 1f / 60f);
+        return outcome;
     }
 
     [Fact]
