@@ -4,6 +4,7 @@ using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
 
@@ -52,6 +53,6 @@ public sealed record BootHost
     public Func<string> CannotRun { get; init; }
     /// <summary>The social network and the game service; null for the game's stand-ins (kept in the data folder, or in memory for a trial run).</summary>
     public SocialServices Social { get; init; }
-    /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
-    public bool RecklessAutopilot { get; init; }
+    /// <summary>How the autopilot drives when the options ask for it (a reckless one shows that traffic can be crashed into).</summary>
+    public AutopilotDriver Autopilot { get; init; } = AutopilotDriver.Careful;
 }
