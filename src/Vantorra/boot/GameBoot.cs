@@ -45,7 +45,7 @@ public static class GameBoot
         if (host.CannotRun?.Invoke() is string cannot) return (null, new BootFault(cannot, ExitStatus.Failed));
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        bool trialWithoutFolder = options.IsTrial && options.DataDir == null;
+        bool trialWithoutFolder = (options.IsTrial || !host.PlayerFolder) && options.DataDir == null;
         bool keepsProgress = host.Store == null && !trialWithoutFolder;
         bool usesFolder = keepsProgress || host.LogFile || (host.RememberSettings && !trialWithoutFolder);
         DataFolderLock folderLock = null;
