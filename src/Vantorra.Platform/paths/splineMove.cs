@@ -71,6 +71,15 @@ public sealed class splineMove : Behaviour
         Place();
     }
 
+    /// <summary>Puts the object <paramref name="at"/> world units along its path at once (kept within the path); its speed and motion go on from there.</summary>
+    public void MoveTo(float at)
+    {
+        if (pathContainer == null || !pathContainer.IsLive) return;
+        distance = Math.Clamp(at, 0f, pathContainer.Length);
+        cursor = 0;
+        Place();
+    }
+
     /// <summary>Ends the motion; the object stays where it is until a new start.</summary>
     public void Stop() => moving = false;
 

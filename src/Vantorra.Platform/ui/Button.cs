@@ -19,6 +19,14 @@ public sealed class Button : Selectable
     /// <summary>The keyboard and gamepad focus starts here when its screen or dialog comes on top.</summary>
     public bool FocusFirst { get; set; }
 
+    /// <summary>
+    /// Where Left and Right take the focus from this button, when set: for a layout whose order does
+    /// not run left to right on one line (cards taking turns above and below a street). A neighbour
+    /// that cannot take the focus now keeps it here; unset, the nearest button that way takes it.
+    /// </summary>
+    public Button? FocusLeft { get; set; }
+    public Button? FocusRight { get; set; }
+
     /// <summary>Presses the button from code; false (and nothing happens) when it is not interactable or not active.</summary>
     public bool Click()
     {

@@ -132,9 +132,11 @@ public sealed partial class UiSystem
         if (focusTrail.Count > RememberedFocus) focusTrail.RemoveAt(0);
     }
 
-    /// <summary>The nearest button ahead of <paramref name="from"/> in <paramref name="dir"/>, or null.</summary>
+    /// <summary>The nearest button ahead of <paramref name="from"/> in <paramref name="dir"/> (or its named neighbour that way), or null.</summary>
     static Button? Next(Button from, Vector2 dir, IReadOnlyList<Button> list)
     {
+        var named = dir == new Vector2(-1, 0) ? from.FocusLeft : dir == new Vector2(1, 0) ? from.FocusRight : null;
+        if (named != null) return list.Contains(named) ? named : null;
         var origin = from.ScreenRect;
         Button? best = null;
         float bestScore = float.MaxValue;

@@ -4,6 +4,7 @@ using Vantorra.Platform.Hosting;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Net;
 using Vantorra.Platform.Store;
+using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Boot;
 
@@ -19,12 +20,19 @@ public sealed record BootHost
     /// <summary>The desktop program: lines to the console and to the log file, a new game each run.</summary>
     public static BootHost Desktop(params HostScene[] scenes) => new() { Scenes = scenes };
 
-    /// <summary>No window, no sound and no network: lines kept in memory, no log file, no settings file, the fixed seed, so a run repeats exactly.</summary>
+    /// <summary>
+    /// No window, no sound and no network: lines kept in memory, no log file, no settings file, the
+    /// fixed seed, so a run repeats exactly; and progress kept only with a data folder named, so a
+    /// test or a script never plays on a player's own progress.
+    /// </summary>
     public static BootHost Headless() => new()
     {
         Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false, Prepare = false, RememberSettings = false, Web = new NoNetwork(),
+        PlayerFolder = false,
     };
 
+    /// <summary>Without --data-dir, play on the player's usual data folder (false: on a throw-away store).</summary>
+    public bool PlayerFolder { get; init; } = true;
     /// <summary>Where the log's lines go, besides the log file.</summary>
     public ILogSink Sink { get; init; } = new ConsoleLogSink();
     /// <summary>Whether the lines also go to "vantorra.log" in the data folder.</summary>
@@ -57,6 +65,6 @@ public sealed record BootHost
     public Func<string> CannotRun { get; init; }
     /// <summary>The social network and the game service; null for the game's stand-ins (kept in the data folder, or in memory for a trial run).</summary>
     public SocialServices Social { get; init; }
-    /// <summary>The autopilot never lets go of the pedal (to show that traffic can be crashed into).</summary>
-    public bool RecklessAutopilot { get; init; }
+    /// <summary>How the autopilot drives when the options ask for it (a reckless one shows that traffic can be crashed into).</summary>
+    public AutopilotDriver Autopilot { get; init; } = AutopilotDriver.Careful;
 }

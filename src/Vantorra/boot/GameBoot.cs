@@ -47,7 +47,7 @@ public static class GameBoot
         var preparing = host.Prepare ? PrepareInBackground(shippedLevels: levels == null) : null;
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        bool trialWithoutFolder = options.IsTrial && options.DataDir == null;
+        bool trialWithoutFolder = (options.IsTrial || !host.PlayerFolder) && options.DataDir == null;
         bool keepsProgress = host.Store == null && !trialWithoutFolder;
         bool usesFolder = keepsProgress || host.LogFile || (host.RememberSettings && !trialWithoutFolder);
         DataFolderLock folderLock = null;
@@ -89,11 +89,12 @@ public static class GameBoot
         {
             // The level asked for is played without taking the frontier back: a store further on keeps its later levels open.
             if (store.GetInt(ProgressKeys.LevelUnlocked) < level - 1) store.SetInt(ProgressKeys.LevelUnlocked, level - 1);
-            LevelChoice.Choose(engine, level - 1);
+            LevelProgress.Choose(store, level);
         }
         // The first scene makes the ad controller; a game started in a later one needs it for its videos (revive, double cash).
         if (first != SceneNames.First && host.AdController) AdsSetup.Create(engine, ads);
-        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.RecklessAutopilot);
+        // Without a window each level is its own run; in the window the autopilot plays on through the screens.
+        if (options.Autopilot) Autopilot.DriveEveryLevel(engine, host.Autopilot, playOn: !options.Headless);
         engine.Scenes.LoadScene(first);
         // A trial run leaves the player's settings as they were, as it does the progress.
         bool keepSettings = settings != null && !trialWithoutFolder;

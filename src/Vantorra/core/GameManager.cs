@@ -7,7 +7,6 @@ using Vantorra.Platform.Events;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Timing;
 using Vantorra.Platform.Ui;
-using Vantorra.Scenes.Levels;
 
 namespace Vantorra.Core;
 
@@ -24,7 +23,7 @@ public sealed class GameManager : Behaviour
     public const float FifteenMinutes = 900f;
     public const float ThirtyMinutes = 1800f;
     /// <summary>Index of the last level (one level per level file); completing it unlocks nothing further.</summary>
-    public static int LastLevel => LevelLoader.ShippedCount - 1;
+    public static int LastLevel => LevelProgress.LastLevel;
 
     static GameManager instance;
 
@@ -156,8 +155,8 @@ public sealed class GameManager : Behaviour
         SetShown(gameplayCanvas, false);
         SetShown(gameCompleteCanvas, true);
         RideCounter();
-        int unlocked = ProgressRanges.LevelUnlocked(Store);
-        if (unlocked <= LastLevel - 1) Store.SetInt(ProgressKeys.LevelUnlocked, unlocked + 1);
+        // The level just played opens the one after it; replaying an earlier level leaves the frontier.
+        LevelProgress.Completed(Store, ShownLevel.Number(Engine) - 1);
         AdsManager.Current?.AdOnLevelComplete();
     }
 

@@ -77,6 +77,8 @@ public sealed class PlayerControls : Behaviour
     }
 
     bool listening;
+    // Where along its road the car touched traffic; the crash carries it on from there for a moment.
+    float crashedAt;
     float engineVolume;
     bool engineDead, spinningUp;
     Routine dying;
@@ -180,6 +182,7 @@ public sealed class PlayerControls : Behaviour
 
     void Crash(Collider other)
     {
+        crashedAt = mySpline != null ? mySpline.Distance : 0f;
         StartRoutine(OnGameOver(1f));
         other.GetBehaviour<TrafficVeh>()?.CrashAnim();
         CrashAnimationHandler();
@@ -306,10 +309,46 @@ public sealed class PlayerControls : Behaviour
     {
         smokeParticles?.SetActive(false);
         CrashAnimator()?.SetInteger("Crashed", 0);
+        BackBeforeSkippedStop();
         SetCollider(true);
-        if (otherVeh != null) Destroy(otherVeh);
+        if (otherVeh != null)
+        {
+            // Out of reach at once: destruction waits for the end of the frame, and the revived car may stand on it until then.
+            otherVeh.SetActive(false);
+            Destroy(otherVeh);
+        }
         Engine.Tweens.PlayAll();
         RestartEngine();
+    }
+
+    /// <summary>
+    /// The crash carries the wrecked car on for half a second with its collider off. Had that carried
+    /// it onto a stop or past one, the revive would complete the ride at once or skip it for good; so
+    /// the revived car stands just short of the first stop it was carried to, and drives up to it.
+    /// </summary>
+    void BackBeforeSkippedStop()
+    {
+        var road = mySpline?.pathContainer;
+        var box = GetBehaviour<BoxCollider>();
+        if (road == null || box == null) return;
+        float reached = mySpline.Distance;
+        if (reached <= crashedAt) return;
+        var stops = new List<Collider>();
+        foreach (var point in Engine.FindBehaviours<PickDropManager>())
+            if (point.IsActiveAndEnabled && point.HoldsTheCar && point.GetBehaviour<Collider>() is { IsTrigger: true } trigger) stops.Add(trigger);
+        if (stops.Count == 0) return;
+        const float step = 0.5f;
+        for (float d = crashedAt; d < reached + step; d += step)
+        {
+            mySpline.MoveTo(MathF.Min(d, reached));
+            foreach (var stop in stops)
+                if (PhysicsWorld.Overlaps(box, stop))
+                {
+                    mySpline.MoveTo(MathF.Max(crashedAt, d - step));
+                    return;
+                }
+        }
+        mySpline.MoveTo(reached);
     }
 
     void HornSound(string name)

@@ -68,7 +68,12 @@ public sealed class LevelCompleteCanvas : Behaviour
 
     public void WatchRewardedVideo() => AdsManager.Current?.RewardedVideoAds(3);
 
-    public void OnNextLevel() => Engine.Scenes.LoadScene(SceneNames.LoadingScn);
+    /// <summary>On through the loading screen to the level after the one just played (the last level again after the last).</summary>
+    public void OnNextLevel()
+    {
+        LevelProgress.Choose(Store, Math.Min(ShownLevel.Number(Engine) + 1, LevelProgress.LastLevel + 1));
+        Engine.Scenes.LoadScene(SceneNames.LoadingScn);
+    }
 
     public void OnMainMenu() => Engine.Scenes.LoadScene(SceneNames.MainMenu);
 

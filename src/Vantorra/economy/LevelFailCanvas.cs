@@ -47,7 +47,12 @@ public sealed class LevelFailCanvas : Behaviour
         AdsManager.Current?.AdOnLevelComplete();
     }
 
-    public void OnRestart() => Engine.Scenes.LoadScene(SceneNames.LoadingScn);
+    /// <summary>The level just played again, through the loading screen.</summary>
+    public void OnRestart()
+    {
+        LevelProgress.Choose(Store, ShownLevel.Number(Engine));
+        Engine.Scenes.LoadScene(SceneNames.LoadingScn);
+    }
 
     public void OnMainMenu() => Engine.Scenes.LoadScene(SceneNames.SplashPosition);
 

@@ -43,6 +43,31 @@ public sealed class GamePlayCanvas : Behaviour
         check.Required(nameof(helpImg), helpImg);
     }
 
+    bool listening;
+
+    // A revive sets the game running again; a pause the player made during the crash must not stay
+    // over it (the HUD was hidden then, and comes back with the revive).
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        GameManager.OnRevive += GameManager_OnRevive;
+        listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!listening) return;
+        GameManager.OnRevive -= GameManager_OnRevive;
+        listening = false;
+    }
+
+    public void GameManager_OnRevive()
+    {
+        if (!paused) return;
+        paused = false;
+        pausePanel?.SetActive(false);
+    }
+
     protected override void Start()
     {
         Invoke(nameof(OnMissionInfo), 1f);

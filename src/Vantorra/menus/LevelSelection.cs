@@ -9,7 +9,8 @@ namespace Vantorra.Menus;
 
 /// <summary>
 /// The level selection screen: opens the buttons up to "LevelUnlocked" and locks the rest; a tap
-/// on an open level goes to the loading screen. Each level button's first child is its lock icon.
+/// on an open level chooses it and goes to the loading screen, so a finished level can be played
+/// again. Each level button's first child is its lock icon.
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
@@ -44,11 +45,11 @@ public sealed class LevelSelection : Behaviour
 
     /// <summary>
     /// A level button was tapped with its level number. The choice is kept under
-    /// "SelectedSceneIndex"; the level played is still the one "LevelUnlocked" points to.
+    /// "SelectedSceneIndex", and the play scene plays that level (<see cref="LevelProgress.ToPlay"/>).
     /// </summary>
     public void OnLevelSelect(int level)
     {
-        Store.SetInt(ProgressKeys.SelectedSceneIndex, level);
+        LevelProgress.Choose(Store, level);
         for (int i = 0; i < childs && i < levelNum.Count; i++)
             if (levelNum[i] != null) Engine.Tweens.ScaleTo(levelNum[i].Transform, Vector3.One, 0.5f);
         Engine.Scenes.LoadScene(SceneNames.LoadingScn);

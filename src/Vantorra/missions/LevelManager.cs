@@ -11,8 +11,9 @@ using Vantorra.Scenes.Levels;
 namespace Vantorra.Missions;
 
 /// <summary>
-/// Level setup: on the play scene's first frame it picks the level after the last one completed,
-/// opens it and puts the chosen car on the level's path. During play it pays out a task's cash
+/// Level setup: on the play scene's first frame it picks the level the player chose, or the one
+/// after the last one completed (<see cref="LevelProgress.ToPlay"/>), opens it and puts the chosen
+/// car on the level's path. During play it pays out a task's cash
 /// and lets off fireworks at <see cref="cashSpawnPos"/>; the newest of them rides along with it.
 /// </summary>
 public sealed class LevelManager : Behaviour
@@ -74,10 +75,10 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         if (duplicate) return;
-        int unlocked = LevelChoice.Take(Engine) ?? ProgressRanges.LevelUnlocked(Store);
+        int unlocked = ProgressRanges.LevelUnlocked(Store);
         Log.Info("Unlocked: " + unlocked.ToString(CultureInfo.InvariantCulture));
-        levelNum = unlocked;
-        levelNumber = unlocked + 1;
+        levelNum = LevelProgress.ToPlay(Store, levels.Count);
+        levelNumber = levelNum + 1;
         selectedPlayerIndex = Store.GetInt(ProgressKeys.SelectedPlayerIndex);
         Log.Info("Level Unlock is: " + unlocked.ToString(CultureInfo.InvariantCulture));
         OpenLevel();

@@ -44,6 +44,17 @@ public sealed class PickDropManager : Behaviour
         if (MakesRiders()) check.Required(nameof(spwanRider), spwanRider);
     }
 
+    /// <summary>A stop: its own trigger list holds the car (<see cref="StopPlayer"/> with true).</summary>
+    public bool HoldsTheCar
+    {
+        get
+        {
+            foreach (var e in OnTriggerEnterEvent.Entries)
+                if (e.Target == this && e.Operation == nameof(StopPlayer) && e.Argument is true) return true;
+            return false;
+        }
+    }
+
     bool MakesRiders()
     {
         foreach (var list in new[] { OnEnableEvent, OnTriggerEnterEvent, OnTriggerExitEvent, OnCollisionEnterEvent })
@@ -123,7 +134,11 @@ public sealed class PickDropManager : Behaviour
         var rider = SpawnRider();
         if (rider == null) return;
         if (rider.Transform.ChildCount > 0) rider.Transform.GetChild(0).SceneObject.SetActive(false);
-        rider.GetBehaviour<SetFalseOnDemand>()?.SetFalseObject();
+        // The timer may sit below the rider's root; the whole rider goes when it runs out all the same.
+        var timer = rider.GetBehaviour<SetFalseOnDemand>() ?? rider.GetBehaviourInChildren<SetFalseOnDemand>(includeInactive: true);
+        if (timer == null) return;
+        if (timer.SceneObject == rider) timer.SetFalseObject();
+        else Destroy(rider, timer.time);
     }
 
     /// <summary>Creates <see cref="spwanRider"/> at the point's first child and hands it to the point's parent.</summary>

@@ -39,11 +39,12 @@ public static class GamePlayScene
             setup.path.Add(road);
         }
 
-        int first = Math.Clamp(LevelChoice.Peek(engine) ?? ProgressRanges.LevelUnlocked(engine.Store), 0, set.Levels.Count - 1);
-        var camera = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
-        camera.GetBehaviour<Camera>().Far = 700f;
-        // Cash and fireworks show up in front of the camera wherever it is.
-        var cashSpawnPos = camera.CreateChild("CashSpawnPos");
+        int first = LevelProgress.ToPlay(engine.Store, set.Levels.Count);
+        var rig = FollowCameraRig.Build(engine, setup.spawnLocation[first].Position).SceneObject;
+        var lens = rig.Transform.Find(FollowCameraRig.LensName).SceneObject;
+        lens.GetBehaviour<Camera>().Far = 700f;
+        // Cash and fireworks show up in front of the camera wherever it looks from.
+        var cashSpawnPos = lens.CreateChild("CashSpawnPos");
         cashSpawnPos.Transform.LocalPosition = new Vector3(0, 0.5f, 7f);
         setup.cashSpawnPos = cashSpawnPos.Transform;
 

@@ -24,7 +24,7 @@ public static class GameScenes
     {
         new(SceneNames.Splash, SceneNames.SplashPosition, (e, s) => SplashScene.Build(e, s.Ads)),
         new(SceneNames.MainMenu, SceneNames.MainMenuPosition, (e, s) => MainMenuScene.Build(e, s.RewardClock)),
-        new(SceneNames.LoadingScn, -1, (e, _) => LoadingScene.Build(e)),
+        new(SceneNames.LoadingScn, -1, (e, s) => LoadingScene.Build(e, s.Levels)),
         new(SceneNames.GamePlay, SceneNames.GamePlayPosition, (e, s) => GamePlayScene.Build(e, s.Levels)),
         new(SceneNames.Garage, -1, (e, _) => GarageScene.Build(e, atCashCounter: false)),
         new(SceneNames.GarageShop, -1, (e, _) => GarageScene.Build(e, atCashCounter: true)),

@@ -138,8 +138,11 @@ public sealed class BetterWaypointFollower : Behaviour, IDrawsDebug
         float factor = waypointSpeedFactors != null && lastWaypoint < waypointSpeedFactors.Length ? waypointSpeedFactors[lastWaypoint] : 1f;
         float target = MathF.Pow(routeSpeed, factor) - 0.99f;
         float rate = MathF.Pow(routeSpeed, rateOfChange);
-        if (MathF.Abs(currentSpeed - target) > rate / 50f)
-            currentSpeed += rate * (target < currentSpeed ? -1f : 1f) * dt;
+        float gap = MathF.Abs(currentSpeed - target);
+        // A long frame's step may not carry the speed past its target: it would swing round it
+        // for ever (and below a near stop, run backwards). It lands on it instead.
+        if (gap > rate / 50f)
+            currentSpeed += MathF.Min(rate * dt, gap) * (target < currentSpeed ? -1f : 1f);
         else
             currentSpeed = target;
     }
@@ -155,6 +158,13 @@ public sealed class BetterWaypointFollower : Behaviour, IDrawsDebug
         var position = Transform.Position;
         if (!(step > 0f))
             return circuit.GetRoutePoint(progressDistance).Position - position;
+        // Every corner within 10 units (a pond's little circle, with the follower inside it): no
+        // amount of stepping gets the chase point that far, so it takes its one step straight away.
+        if (AllWithinChaseDistance(position))
+        {
+            progressDistance += step;
+            return circuit.GetRoutePoint(progressDistance).Position - position;
+        }
 
         float start = progressDistance;
         Vector3 v;
@@ -173,6 +183,13 @@ public sealed class BetterWaypointFollower : Behaviour, IDrawsDebug
         }
         while (v.Length() < ChaseDistance && steps < MaxAdvanceSteps);
         return v;
+    }
+
+    bool AllWithinChaseDistance(Vector3 position)
+    {
+        foreach (var p in positions)
+            if (Vector3.DistanceSquared(p, position) >= ChaseDistance * ChaseDistance) return false;
+        return true;
     }
 
     /// <summary>Gives <see cref="waypointSpeedFactors"/> one entry per waypoint (all 1) unless it already has.</summary>

@@ -113,6 +113,21 @@ public class HookBehaviourTests : IDisposable
         Assert.Null(lone.myAnim);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void An_AnimationManager_without_a_parameter_name_sets_nothing_and_logs_nothing(string name)
+    {
+        var obj = host.Engine.CreateObject("hook");
+        obj.SetActive(false);
+        var animator = obj.AddBehaviour<Animator>();
+        obj.AddBehaviour(new AnimationManager { animName = name });
+        obj.SetActive(true);
+        host.StepFrame();
+        Assert.False(animator.GetBool(""));
+        Assert.Empty(host.Lines.At(Vantorra.Platform.Logging.LogLevel.Error));
+    }
+
     [Fact]
     public void BrachAnimController_runs_its_start_list_on_the_first_frame()
     {

@@ -140,6 +140,15 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_game_without_a_data_folder_keeps_its_progress_in_memory()
+    {
+        // As a test or a script plays it: the player's own progress is never touched.
+        using var host = GameBoot.StartHeadless(Options("--scene MainMenu")).Host;
+        host.StepFrame();
+        Assert.IsType<MemoryProgressStore>(host.Store);
+    }
+
+    [Fact]
     public void Level_n_with_a_data_folder_plays_level_n_and_never_lowers_the_frontier()
     {
         var data = folder.File("player");

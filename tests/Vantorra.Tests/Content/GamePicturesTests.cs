@@ -12,7 +12,7 @@ public class GamePicturesTests
         .Concat(Enumerable.Range(1, 7).Select(i => ($"Compliment{i}", 256, 256, true)))
         .Concat(new[]
         {
-            "Lock", "Unlock", "Coin", "CashStack", "Pause", "Play", "Settings", "Home", "Restart", "Next", "Garage",
+            "Lock", "Unlock", "Coin", "CashStack", "Pause", "Play", "Settings", "Home", "Restart", "Next", "Garage", "Taxi",
             "Trophy", "Gift", "Clock", "Video", "Star", "StarEmpty", "Leaderboard", "SocialLogin", "Share", "Booster",
             "SlowMotion", "Heart", "Check", "Close", "Music", "Sound", "Camera", "Quality", "RateStar", "ArrowLeft",
             "ArrowRight", "Horn",

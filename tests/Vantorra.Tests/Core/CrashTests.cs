@@ -1,9 +1,12 @@
 using System.Numerics;
+using Vantorra.Content.Rides;
 using Vantorra.Core;
 using Vantorra.Platform.Animation;
 using Vantorra.Platform.Audio;
 using Vantorra.Platform.Logging;
 using Vantorra.Platform.Physics;
+using Vantorra.Scenes.City;
+using Vantorra.Scenes.Rides;
 
 namespace Vantorra.Tests.Core;
 
@@ -174,6 +177,82 @@ public sealed class CrashTests : IDisposable
         w.StepFrame();
         Assert.Equal(honks, w.Car.isHorn);
     }
+
+    [Fact]
+    public void A_pick_up_and_a_drop_off_between_the_car_and_traffic_do_not_hide_it_from_the_look_ahead()
+    {
+        var level = w.Engine.CreateObject("Level").Transform;
+        float z = w.Car.Transform.Position.Z;
+        // The pick-up's call zone and the drop-off's point both lie across the first 12 m ahead.
+        RideWiring.PickUp(level, Stop(z + 30f), RiderKind.Male, "The station");
+        RideWiring.DropOff(level, Stop(z + 8f), RiderKind.Male, 1, isLastDrop: false).Group.SetActive(true);
+        w.Traffic(w.Car.Transform.Position + new Vector3(0, 0.5f, 17f));
+        w.StepFrame();
+        Assert.True(w.Car.isHorn);
+        Assert.Equal(1, w.Sounds("Traffic Sound AudioSource"));
+    }
+
+    [Theory]
+    [InlineData(12f)]   // carried onto the drop-off's point
+    [InlineData(4f)]    // carried right over it
+    public void A_stop_the_crash_carried_the_car_onto_or_past_is_still_ahead_after_the_revive(float before)
+    {
+        var level = w.Engine.CreateObject("Level").Transform;
+        w.PressPedal();
+        Assert.True(w.Host.RunUntil(() => w.Car.launched >= 1f, 600), "the car got to full speed");
+        float z = w.Car.Transform.Position.Z;
+        var drop = RideWiring.DropOff(level, Stop(z + before + 2f), RiderKind.Male, 1, isLastDrop: false);
+        drop.Group.SetActive(true);
+        w.CrashNow();
+        Assert.True(w.Host.RunUntil(() => crashes > 0, 200), "the crash sequence ended");
+        Assert.True(w.Car.Transform.Position.Z > z + before + 2f, "the wreck was carried to the stop or beyond");
+
+        w.Game.PlayerRevive();
+        w.StepFrames(2);
+        Assert.True(drop.Point.SceneObject.ActiveSelf, "the ride was completed at the revive");
+        Assert.False(w.Car.brake);
+        Assert.True(w.Car.Transform.Position.Z < z + before + 2f, "the revived car is not short of the stop");
+        Assert.True(w.Car.Transform.Position.Z >= z - 0.5f, "the revived car went back beyond where it crashed");
+
+        // Driving on, the car is held at the stop like on any run.
+        float after = w.Car.Transform.Position.Z;
+        Assert.True(w.Host.RunUntil(() => w.Car.brake, 600), $"the car is held at the drop-off (crash {z}, revived {after}, now {w.Car.Transform.Position.Z}, stop {z + before + 2f}, speed {w.Car.mySpline.speed} timescale {w.Engine.Time.TimeScale})");
+        Assert.False(drop.Point.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_car_revived_where_it_stood_on_the_vehicle_it_hit_does_not_crash_into_it_again()
+    {
+        // Standing still: the hit vehicle is still under the car when the revive comes.
+        w.CrashNow();
+        Assert.True(w.Host.RunUntil(() => crashes > 0, 200));
+        w.Game.PlayerRevive();
+        w.StepFrames(3);
+        Assert.False(w.Car.smokeParticles.ActiveSelf, "the revived car crashed into the vehicle it had hit");
+        Assert.True(w.Car.GetBehaviour<BoxCollider>().Enabled);
+    }
+
+    [Fact]
+    public void A_point_tagged_rider_that_the_car_enters_plays_its_sound_goes_and_lets_the_car_go()
+    {
+        // The game's own rides let the rider in through the point's lists and leave points untagged;
+        // a scene that tags its point "Rider" has the car do it on contact.
+        var obj = w.Engine.CreateObject("Corner").CreateChild("Point");
+        obj.Tag = Tags.Rider;
+        obj.AddBehaviour(new BoxCollider { IsTrigger = true, Size = new Vector3(4, 3, 2) });
+        var point = obj.AddBehaviour(new Vantorra.Missions.PickDropManager { otherTag = "None", soundClip = TestCar.Horn });
+        w.Car.StopPlayer(true);
+        w.PressPedal();
+        obj.Transform.Position = w.Car.Transform.Position;
+        w.StepFrames(2);
+        Assert.False(obj.ActiveSelf);
+        Assert.False(w.Car.brake);
+        Assert.NotNull(point.mySource);
+        Assert.Equal(1f, point.mySource.Volume);
+        Assert.Equal(0f, point.mySource.SpatialBlend);
+    }
+
+    static KerbSpot Stop(float z) => new(new Vector3(4.5f, 0.15f, z), Vector3.UnitZ, new Vector3(0, 0, z), z);
 
     [Fact]
     public void Untagged_things_ahead_make_no_horn()

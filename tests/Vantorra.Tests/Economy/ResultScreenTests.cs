@@ -7,6 +7,54 @@ namespace Vantorra.Tests.Economy;
 
 public class ResultScreenTests
 {
+    [Theory]
+    [InlineData(0, 3, "No crash!")]
+    [InlineData(1, 2, "1 revive")]
+    [InlineData(2, 1, "2 revives")]
+    [InlineData(4, 1, "4 revives")]
+    public void The_stars_say_how_the_run_went(int revives, int stars, string words)
+    {
+        using var rig = new LoopRig();
+        rig.Open(SceneNames.GamePlay);
+        Assert.True(rig.Host.RunUntil(() => GameManager.Instance is { gameStarted: true }, maxFrames: 200));
+        for (int i = 0; i < revives; i++)
+        {
+            rig.TrafficHitsTheCar();
+            Assert.True(rig.Host.RunUntil(() => rig.Shown("ReviveButton"), maxFrames: 60 * 4), "the revive offer after a crash");
+            rig.Click("ReviveButton");
+            rig.VideoPaysOut(1);
+            rig.Frames(2);
+        }
+        GameManager.Instance.OnLevelComplete();
+        var row = rig.Find<ResultStars>();
+        Assert.Equal(stars, row.stars.Count(s => s.Sprite == row.earned));
+        Assert.Equal(ResultStars.Most - stars, row.stars.Count(s => s.Sprite == row.missed));
+        Assert.Equal(words, row.verdict.Content);
+    }
+
+    [Fact]
+    public void The_failed_screen_shows_the_level_and_nothing_that_reads_like_progress()
+    {
+        using var rig = PlayLevel(4, 0);
+        var fail = rig.Find<LevelFailCanvas>();
+        fail.SceneObject.GetBehaviour<Canvas>().Enabled = true;
+        fail.NoReward();
+        var shown = rig.Engine.Ui.DrawList().Select(d => d.Graphic.SceneObject)
+            .Where(o => Under(o.Transform, fail.Transform)).Select(o => o.Name).ToList();
+        Assert.Contains("CurrentLevel", shown);
+        Assert.Equal("5", fail.currentLevel.Content);
+        Assert.DoesNotContain("TargetLevel", shown);
+        Assert.DoesNotContain("Arrow", shown);
+        Assert.DoesNotContain(shown, n => n.StartsWith("Star", StringComparison.Ordinal));
+    }
+
+    static bool Under(Vantorra.Platform.Transform t, Vantorra.Platform.Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
     static LoopRig PlayLevel(int levelIndex, int balance)
     {
         var rig = new LoopRig();

@@ -38,7 +38,8 @@ public class LevelLoaderTests
         }
         Assert.True(levels[19].Line.Length > 4 * levels[2].Line.Length);
         Assert.True(levels[19].Traffic.Max(t => t.Speed) > levels[1].Traffic.Max(t => t.Speed));
-        Assert.True(levels[19].Traffic.Sum(t => t.Vehicles.Count) > 5 * levels[1].Traffic.Sum(t => t.Vehicles.Count));
+        // Every level with traffic is busy at its crossings; later ones have more crossings to get over.
+        Assert.True(levels[19].Traffic.Count > 2 * levels[1].Traffic.Count);
         int firstZones = levels.ToList().FindIndex(l => l.Zones.Count > 0);
         Assert.InRange(firstZones, 2, 8);
         Assert.All(levels.Skip(firstZones), l => Assert.NotEmpty(l.Zones));

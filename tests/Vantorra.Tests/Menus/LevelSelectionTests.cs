@@ -72,17 +72,51 @@ public class LevelSelectionTests
     [InlineData(10, -420f)]
     [InlineData(12, -1250f)]
     [InlineData(19, -1250f)]
+    [InlineData(25, -1250f)]
     public void The_level_list_opens_at_the_table_position(int unlocked, float x)
     {
         using var rig = new LoopRig();
+        OpenLevels(rig, unlocked);
+        Assert.Equal(x, rig.Find<SetScroll>().Transform.LocalPosition.X);
+    }
+
+    public static TheoryData<int> Frontiers => new(Enumerable.Range(0, LevelList.LevelCount));
+
+    [Theory]
+    [MemberData(nameof(Frontiers))]
+    public void The_frontiers_card_is_in_view_whole_when_the_list_opens(int unlocked)
+    {
+        using var rig = new LoopRig();
         var selection = OpenLevels(rig, unlocked);
-        var content = rig.Find<SetScroll>().Transform;
-        Assert.Equal(x, content.LocalPosition.X);
-        // The player's next level is in view.
         var view = rig.Object("LevelScroll").GetBehaviour<UiRect>().ScreenRect;
-        var next = selection.levelNum[Math.Clamp(unlocked, 0, 12)].GetBehaviour<UiRect>().ScreenRect;
-        Assert.InRange(next.Left, view.Left, view.Right);
-        Assert.InRange(next.Right, view.Left, view.Right + 0.01f);
+        var card = selection.levelNum[unlocked].GetBehaviour<UiRect>().ScreenRect;
+        Assert.InRange(card.Left, view.Left + 1f, view.Right);
+        Assert.InRange(card.Right, view.Left, view.Right - 1f);
+        // It is the card to tap: the press lands on it.
+        Assert.Same(selection.levelNum[unlocked].GetBehaviour<Button>(), rig.Engine.Ui.HitTest(card.Center.X, card.Center.Y));
+    }
+
+    [Fact]
+    public void Each_table_position_shows_every_card_it_stands_for()
+    {
+        // Position by position: the cards of every "LevelUnlocked" value that opens the list there.
+        var byPosition = Enumerable.Range(0, LevelList.LevelCount).GroupBy(u => SetScroll.Position(u) ?? LevelList.StartX);
+        foreach (var group in byPosition)
+            foreach (int card in group)
+            {
+                float left = LevelList.CardLefts[card] + group.Key - LevelList.Origin;
+                Assert.InRange(left, 0f, LevelList.ViewWidth - LevelList.CardWidth);
+            }
+    }
+
+    [Fact]
+    public void Every_card_shows_its_levels_name()
+    {
+        using var rig = new LoopRig();
+        var selection = OpenLevels(rig, 2);
+        for (int i = 0; i < LevelList.LevelCount; i++)
+            Assert.Equal(Vantorra.Scenes.Levels.LevelLoader.Shipped.At(i).Name,
+                selection.levelNum[i].Transform.Find("Name").SceneObject.GetBehaviour<Text>().Content);
     }
 
     [Fact]

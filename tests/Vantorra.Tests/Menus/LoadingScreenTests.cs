@@ -24,6 +24,41 @@ public class LoadingScreenTests
         Assert.Equal(0.9f, loading.filler.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(7, 3, "LEVEL 3 \u00b7 Glass Towers")]   // a finished level chosen again
+    [InlineData(7, 0, "LEVEL 8 \u00b7 Picket Fences")]  // nothing chosen: the frontier's level
+    [InlineData(19, 20, "LEVEL 20 \u00b7 Last Fare")]
+    public void It_names_the_level_about_to_be_played(int frontier, int chosen, string title)
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.LevelUnlocked, frontier);
+        LevelProgress.Choose(rig.Store, chosen);
+        rig.Open(SceneNames.LoadingScn);
+        Assert.Equal(title, rig.TextOf("LevelTitle"));
+    }
+
+    [Fact]
+    public void A_taxi_drives_along_the_empty_bar_through_the_wait_and_then_rides_at_its_front()
+    {
+        using var rig = new LoopRig();
+        rig.Open(SceneNames.LoadingScn);
+        var taxi = rig.Object("Taxi").GetBehaviour<UiRect>();
+        var places = new HashSet<int>();
+        for (int i = 0; i < 24; i++)
+        {
+            rig.Wait(0.25f);
+            places.Add((int)taxi.AnchoredPosition.X);
+        }
+        Assert.Equal(0f, rig.Find<LoadingManager>().filler.FillAmount);
+        // Never two looks at it a quarter second apart find it standing where it was.
+        Assert.True(places.Count >= 20, $"the taxi stood still: {places.Count} places in 6 s");
+
+        var filler = rig.Find<LoadingManager>().filler;
+        filler.FillAmount = 0.5f;
+        rig.Frames(1);
+        Assert.Equal(0.5f * rig.Find<LoadingTaxi>().track, taxi.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void Opened_while_the_game_was_paused_it_still_loads()
     {

@@ -53,6 +53,24 @@ public class PlayLoopTests
         }
 
         public bool Showing(string canvas) => rig.Object(canvas)?.GetBehaviour<Canvas>() is { } c && c.IsShown;
+
+        /// <summary>Drags the level list sideways until the card of level <paramref name="level"/> is in view.</summary>
+        public void DragsTheListTo(int level)
+        {
+            var view = rig.Object("LevelScroll").GetBehaviour<UiRect>().ScreenRect;
+            var card = rig.Object("Level" + level).GetBehaviour<UiRect>();
+            for (int i = 0; i < 20 && (card.ScreenRect.Left < view.Left || card.ScreenRect.Right > view.Right); i++)
+            {
+                float by = card.ScreenRect.Center.X < view.Center.X ? 300f : -300f;
+                var at = new System.Numerics.Vector2(view.Center.X, view.Top + 8f);
+                rig.Engine.Ui.PointerDown(at.X, at.Y);
+                rig.Engine.Ui.PointerMove(at.X + by / 2, at.Y);
+                rig.Engine.Ui.PointerMove(at.X + by, at.Y);
+                rig.Engine.Ui.PointerUp(at.X + by, at.Y);
+                rig.Frames(1);
+            }
+            Screens.Add("drag to level " + level);
+        }
     }
 
     [Fact]
@@ -129,6 +147,35 @@ public class PlayLoopTests
     }
 
     [Fact]
+    public void A_pause_within_the_crash_is_closed_by_the_revive_and_the_game_runs_on()
+    {
+        using var rig = new LoopRig();
+        var player = new Player(rig);
+        player.OpensLevel1();
+        rig.Host.Pedal(true);
+        rig.Wait(0.5f);
+        rig.TrafficHitsTheCar();
+        rig.Wait(0.3f);
+        player.Taps("PauseButton");
+        Assert.True(rig.Shown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+
+        Assert.True(rig.Host.RunUntil(() => rig.Shown("ReviveButton"), maxFrames: 60 * 4), "the revive offer after the crash");
+        rig.Click("ReviveButton");
+        rig.VideoPaysOut(1);
+        rig.Frames(1);
+        Assert.True(player.Showing("GamePlayCanvas"));
+        Assert.False(rig.Shown("PausePanel"), "the pause panel stayed over the running game");
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.True(GameManager.Instance.gameStarted);
+
+        // One press pauses again, as it should after a resume.
+        player.Taps("PauseButton");
+        Assert.True(rig.Shown("PausePanel"));
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void A_declined_revive_pays_the_cash_and_the_menu_button_leads_back_to_the_main_menu()
     {
         using var rig = new LoopRig();
@@ -173,6 +220,36 @@ public class PlayLoopTests
         player.WaitsForTheLevel();
         Assert.Equal(2, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
         Assert.Equal(fares, rig.Store.GetInt(ProgressKeys.Currency));
+    }
+
+    [Fact]
+    public void A_finished_level_is_played_again_from_its_card_and_restart_and_next_follow_the_level_played()
+    {
+        using var rig = new LoopRig();
+        rig.Store.SetInt(ProgressKeys.LevelUnlocked, 7);
+        var player = new Player(rig);
+        player.Launches();
+        player.Taps("PlayButton");
+        player.DragsTheListTo(3);
+        player.Taps("Level3");
+        player.WaitsForTheLevel();
+        Assert.Equal(3, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+
+        // Crashed and declined: restart plays level 3 again.
+        rig.TrafficHitsTheCar();
+        Assert.True(rig.Host.RunUntil(() => player.Showing("LevelFailCanvas"), maxFrames: 60 * 4), "the failed screen after the crash");
+        player.Taps("NoThanksButton");
+        player.Taps("RestartButton");
+        player.WaitsForTheLevel();
+        Assert.Equal(3, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
+
+        // Finished: the frontier stays at level 8, and next plays level 4.
+        GameManager.Instance.OnLevelComplete();
+        rig.Wait(3.1f);
+        Assert.Equal(7, rig.Store.GetInt(ProgressKeys.LevelUnlocked));
+        player.Taps("NextButton");
+        player.WaitsForTheLevel();
+        Assert.Equal(4, rig.Find<Vantorra.Missions.LevelManager>().levelNumber);
     }
 
     [Fact]

@@ -149,6 +149,25 @@ public sealed class PickDropManagerTests : IDisposable
         if (line != null) Assert.True(Host.Lines.Contains(line));
     }
 
+    [Theory]
+    [InlineData(0)]   // on the first child, which the drop switches off
+    [InlineData(1)]   // on the figure
+    public void A_dropped_rider_whose_timer_sits_below_its_root_is_gone_after_that_timer(int child)
+    {
+        point.spwanRider = new Template("Rider", root =>
+        {
+            root.CreateChild("Marker");
+            root.CreateChild("Figure").AddBehaviour<Animator>();
+            root.Transform.GetChild(child).SceneObject.AddBehaviour(new Vantorra.Behaviours.SetFalseOnDemand { time = 3f });
+        });
+        point.RiderSpawnOnDrop();
+        var dropped = point.rd;
+        Host.StepSeconds(2.9f);
+        Assert.True(dropped.IsLive);
+        Host.StepSeconds(0.2f);
+        Assert.False(dropped.IsLive);
+    }
+
     [Fact]
     public void A_dropped_rider_is_gone_after_its_timer_and_a_picked_one_stays()
     {

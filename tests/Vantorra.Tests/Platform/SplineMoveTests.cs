@@ -33,6 +33,22 @@ public class SplineMoveTests : IDisposable
 
     float X(splineMove m) => m.Transform.Position.X;
 
+    [Theory]
+    [InlineData(7f, 7f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(25f, 10f)]
+    public void Move_to_places_the_object_along_its_path_at_once_and_it_goes_on_from_there(float to, float at)
+    {
+        var mover = Car(Road(), 1f);
+        Frames(20);
+        mover.MoveTo(to);
+        Assert.Equal(at, mover.Distance, 3);
+        Assert.Equal(at, X(mover), 2);
+        if (at >= 10f) return;
+        Frames(10);
+        Assert.Equal(at + 1f, X(mover), 2);
+    }
+
     [Fact]
     public void Set_path_places_the_object_at_the_start_facing_along_it()
     {

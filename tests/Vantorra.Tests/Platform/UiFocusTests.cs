@@ -62,6 +62,28 @@ public class UiFocusTests : UiFixture
     }
 
     [Fact]
+    public void Named_neighbours_take_left_and_right_and_one_that_cannot_take_the_focus_keeps_it()
+    {
+        // Read in the order A D B E C F, as cards taking turns on two rows are.
+        grid["D"].FocusLeft = grid["A"];
+        grid["D"].FocusRight = grid["B"];
+        grid["B"].FocusRight = grid["E"];
+        Ui.Focus(grid["D"]);
+        Host.TapKey(GameKeys.Right);
+        Assert.Equal("B", Focused);
+        Host.TapKey(GameKeys.Right);
+        Assert.Equal("E", Focused);
+        Host.TapKey(GameKeys.Up);                   // not named: the nearest that way
+        Assert.Equal("B", Focused);
+        grid["E"].Interactable = false;
+        Host.TapKey(GameKeys.Right);
+        Assert.Equal("B", Focused);
+        Ui.Focus(grid["D"]);
+        Host.TapKey(GameKeys.Left);
+        Assert.Equal("A", Focused);
+    }
+
+    [Fact]
     public void Greyed_and_covered_buttons_are_passed_over()
     {
         grid["B"].Interactable = false;

@@ -83,6 +83,33 @@ public class WaypointFollowerTests
         Assert.Equal(target, f.currentSpeed, 3);
     }
 
+    [Theory]
+    [InlineData(0.1f, 49.01f, 0f)]     // slowing to a near stop on long frames
+    [InlineData(0.05f, 49.01f, 0f)]
+    [InlineData(0.04f, 49.01f, 0f)]
+    [InlineData(0.1f, 0f, 1f)]         // speeding up to routeSpeed - 0.99
+    [InlineData(0.05f, 3f, 0.5f)]
+    [InlineData(1f / 60, 49.01f, 0f)]
+    public void Varying_speed_settles_on_its_target_at_any_frame_length_and_never_runs_backwards(float dt, float initial, float factor)
+    {
+        using var rig = RouteRig.Square();
+        var f = rig.Follower;
+        f.varyingSpeed = true;
+        f.initialSpeed = initial;
+        f.waypointSpeedFactors = new[] { factor, factor, factor, factor };
+        float target = MathF.Pow(50f, factor) - 0.99f;
+        for (int i = 0; i < (int)(3f / dt); i++)
+        {
+            rig.Frame(dt);
+            Assert.True(f.currentSpeed >= MathF.Min(initial, target) - 1e-4f, $"frame {i}: speed {f.currentSpeed} went below {MathF.Min(initial, target)}");
+            Assert.True(f.currentSpeed <= MathF.Max(initial, target) + 1e-4f, $"frame {i}: speed {f.currentSpeed} went past {MathF.Max(initial, target)}");
+        }
+        Assert.Equal(target, f.currentSpeed, 4);
+        float progress = f.progressDistance;
+        rig.Frame(dt);
+        Assert.True(f.progressDistance >= progress, "the chase point went back along the route");
+    }
+
     [Fact]
     public void An_enabled_segment_calls_once_per_lap_its_delay_after_the_chase_point_enters_it()
     {

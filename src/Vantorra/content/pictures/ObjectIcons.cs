@@ -20,6 +20,12 @@ internal static class ObjectIcons
             c.FillEllipse(64, 96, 56, 8, Palette.Ink.WithAlpha(0.25f));
             TaxiArt.Draw(c, 4, 38, 0.6f);
         });
+        // The loading bar's taxi, on its way.
+        catalog.AddIcon("Taxi", c =>
+        {
+            TaxiArt.MotionLines(c, 22, 40, 0.52f, Palette.Ink.WithAlpha(0.35f));
+            TaxiArt.Draw(c, 22, 40, 0.52f);
+        });
         catalog.AddIcon("Trophy", c => Trophy(c, 1));
         catalog.AddIcon("Gift", Gift);
         catalog.AddIcon("Clock", Clock);

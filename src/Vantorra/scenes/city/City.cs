@@ -15,6 +15,7 @@ public sealed class City
         Lighting = lighting;
         BuildingFootprints = footprints;
         WaterCentres = water;
+        Solids = Solids.Of(root);
     }
 
     public SceneObject Root { get; }
@@ -27,6 +28,9 @@ public sealed class City
     public IReadOnlyList<Area> BuildingFootprints { get; }
     /// <summary>Middles of ponds, basins, pools and the sea off shore: places for boats or birds to circle.</summary>
     public IReadOnlyList<Vector3> WaterCentres { get; }
+
+    /// <summary>What a camera cannot look through or stand in: the building masses, walls and tanks.</summary>
+    public Solids Solids { get; }
 
     /// <summary>Every primitive of every model under the root: what the renderer draws.</summary>
     public int PartCount => Root.GetBehavioursInChildren<Model>(includeInactive: true).Sum(m => m.Parts.Count);

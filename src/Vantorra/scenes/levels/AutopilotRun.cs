@@ -27,23 +27,28 @@ public static class AutopilotRun
     /// <summary>Game seconds after which a level counts as not finished.</summary>
     public const double TimeLimit = 600;
 
-    /// <summary>Plays level <paramref name="number"/> (1 to the level count) until it is completed, the car crashes, or time runs out.</summary>
-    public static LevelRun Play(int number, bool reckless = false) =>
-        Play(new HostOptions { Headless = true, Autopilot = true, Level = number }, reckless);
+    /// <summary>
+    /// Plays level <paramref name="number"/> (1 to the level count) with <paramref name="driver"/>
+    /// (the careful one unless told otherwise) until it is completed, the car crashes, or time runs
+    /// out, in frames of <paramref name="frameDelta"/> real seconds.
+    /// </summary>
+    public static LevelRun Play(int number, AutopilotDriver driver = null, float frameDelta = FrameDelta) =>
+        Play(new HostOptions { Headless = true, Autopilot = true, Level = number }, driver, frameDelta);
 
-    /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, bool)"/>.</summary>
-    public static LevelRun Play(HostOptions options, bool reckless = false)
+    /// <summary>Plays the level the options name (with a level file, the file's level) as <see cref="Play(int, AutopilotDriver, float)"/>.</summary>
+    public static LevelRun Play(HostOptions options, AutopilotDriver driver = null, float frameDelta = FrameDelta)
     {
-        var (run, error) = TryPlay(options, reckless, null);
+        var (run, error) = TryPlay(options, driver, frameDelta, null);
         return run ?? throw new ArgumentException(error.Message, nameof(options));
     }
 
     /// <summary>The run, or null and the fault when the game cannot start as the options ask; a stop signal ends it early, through the normal shutdown.</summary>
-    static (LevelRun Run, BootFault Error) TryPlay(HostOptions options, bool reckless, StopSignals stop)
+    static (LevelRun Run, BootFault Error) TryPlay(HostOptions options, AutopilotDriver driver, float frameDelta, StopSignals stop)
     {
         var clock = Stopwatch.StartNew();
         int number = options.PlayedLevel ?? throw new ArgumentException("no level to play", nameof(options));
-        var (host, error) = GameBoot.StartHeadless(options with { Scene = null, Autopilot = true }, BootHost.Headless() with { RecklessAutopilot = reckless });
+        var (host, error) = GameBoot.StartHeadless(options with { Scene = null, Autopilot = true },
+            BootHost.Headless() with { Autopilot = driver ?? AutopilotDriver.Careful });
         if (host == null) return (null, error);
         using var _ = host;
         bool completed = false, crashed = false;
@@ -54,7 +59,7 @@ public static class AutopilotRun
         PlayerControls.OnPlayerCrash += Crash;
         try
         {
-            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit || stop?.Requested == true, int.MaxValue, FrameDelta);
+            host.RunUntil(() => completed || crashed || host.Time.GameTime > TimeLimit || stop?.Requested == true, int.MaxValue, frameDelta);
         }
         finally
         {
@@ -72,14 +77,14 @@ public static class AutopilotRun
     /// signal (<paramref name="stop"/>) ends the level being played through the normal shutdown,
     /// so its progress is kept, and the run exits with the signal's status.
     /// </summary>
-    public static int Run(HostOptions options, TextWriter output, TextWriter errors, bool reckless = false, StopSignals stop = null)
+    public static int Run(HostOptions options, TextWriter output, TextWriter errors, AutopilotDriver driver = null, StopSignals stop = null)
     {
         var numbers = options.PlayedLevel is int one ? new[] { one } : Enumerable.Range(1, LevelLoader.ShippedCount).ToArray();
         var clock = Stopwatch.StartNew();
         int done = 0;
         foreach (int n in numbers)
         {
-            var (run, error) = TryPlay(options with { Level = n }, reckless, stop);
+            var (run, error) = TryPlay(options with { Level = n }, driver, FrameDelta, stop);
             if (run == null) return GameBoot.Refuse(error, errors);
             if (stop?.Requested == true)
             {

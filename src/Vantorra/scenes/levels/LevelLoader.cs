@@ -25,6 +25,7 @@ public static class LevelLoader
     static LevelSet shipped;
     static int? shippedCount;
     static readonly object shippedGate = new();
+    static string[] shippedNames;
 
     /// <summary>
     /// How many levels the game has: the highest "levelNN.json" among the game's resources, counted
@@ -38,6 +39,35 @@ public static class LevelLoader
     {
         get { lock (shippedGate) return shipped ??= LoadShipped(); }
         internal set { lock (shippedGate) shipped = value; }   // tests try out other level sets
+    }
+
+    /// <summary>
+    /// The shipped levels' names, by index, read without checking the levels (the menus show them
+    /// before any level is played); a file that cannot be read gives an empty name.
+    /// </summary>
+    public static IReadOnlyList<string> ShippedNames => shippedNames ??= ReadShippedNames();
+
+    static string[] ReadShippedNames()
+    {
+        var names = new string[ShippedCount];
+        var assembly = typeof(LevelLoader).Assembly;
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = "";
+            using var stream = assembly.GetManifestResourceStream(ResourcePrefix + LevelRules.FileName(i));
+            if (stream == null) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String)
+                    names[i] = name.GetString() ?? "";
+            }
+            catch (JsonException)
+            {
+                // A broken file's name stays empty; its faults are told when the levels are read.
+            }
+        }
+        return names;
     }
 
     /// <summary>

@@ -7,15 +7,20 @@ namespace Vantorra.Scenes.Levels;
 /// The road of a traffic spawner: across the route on the crossing street's right-hand lane, a
 /// U-turn where the street ends (out of the car's way), and back on the other lane. A closed path,
 /// so looping traffic never jumps and keeps coming from both sides for as long as the level lasts.
+/// The loop begins <see cref="StartBeforeCrossing"/> metres short of the crossing on the lane that
+/// reaches it first: vehicles appear there, out of the follow camera's view, and meet the car's road
+/// a few seconds after they are let go, so even the first crossings of a level have traffic on them.
 /// </summary>
 public static class TrafficLoop
 {
     /// <summary>Lane centre from the street's centre line; the city's streets are 12 m wide.</summary>
     public const float LaneOffset = 3f;
+    /// <summary>Where vehicles appear: this far from the crossing, just short of the next intersection.</summary>
+    public const float StartBeforeCrossing = 55f;
     const float Spacing = 6f;
     const int TurnSteps = 8;
 
-    /// <summary>The loop's control points in world space, starting at the street's far left end.</summary>
+    /// <summary>The loop's control points in world space, starting <see cref="StartBeforeCrossing"/> m short of the crossing.</summary>
     public static List<Vector3> Points(CrossingStreet street)
     {
         var c = street.Direction;
@@ -26,6 +31,9 @@ public static class TrafficLoop
         Turn(pts, street.End - right * LaneOffset, right, c);
         Straight(pts, street.End + across, street.Start + across);
         Turn(pts, street.Start - right * LaneOffset, -right, -c);
+        // A closed loop may begin anywhere on it: begin where the vehicles should appear.
+        int first = pts.FindIndex(p => Vector3.Dot(street.Crossing - p, c) <= StartBeforeCrossing);
+        if (first > 0) pts = pts.Skip(first).Concat(pts.Take(first)).ToList();
         return pts;
     }
 

@@ -173,6 +173,8 @@ public static class RideWiring
     static SceneObject Trigger(SceneObject group, string name, Vector3 center, Vector3 size)
     {
         var obj = group.CreateChild(name);
+        // Not traffic: the car's look-ahead ray passes through, so traffic behind a stop still gets its horn.
+        obj.Layer = SceneObject.IgnoreRaycastLayer;
         obj.AddBehaviour(new BoxCollider { IsTrigger = true, Center = center, Size = size });
         return obj;
     }

@@ -23,9 +23,8 @@ internal static class ResultScreens
 
         var (_, card, title) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "Level 1 \nClear!", Look.Go, 40, 120);
         screen.levelNum = title;
-        for (int i = 0; i < 3; i++)
-            Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 1) * 110, i == 1 ? 64 : 80), i == 1 ? 110 : 90, "Star");
-        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel);
+        Stars(card);
+        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel, showNext: true);
 
         Widgets.Pill(card, "DoubleCashButton", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(300, 90), "2X CASH", Look.Purple, "Video")
             .On(screen, nameof(LevelCompleteCanvas.WatchRewardedVideo));
@@ -46,7 +45,8 @@ internal static class ResultScreens
 
         var (_, card, _) = Modals.Build(canvas.SceneObject, "Result", new Vector2(660, 540), "CRASHED!", Look.Stop, 48, 100);
         Widgets.Icon(card, "Broken", UiAnchor.Top, new Vector2(0, 70), 110, "Heart").Color = new Color(1, 1, 1, 0.35f);
-        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel);
+        // A failed run shows the level it was, and no step on to the next.
+        Figures(card, out screen.levelCash, out screen.TotalcashTxt, out screen.currentLevel, out screen.targetLevel, showNext: false);
         Widgets.Pill(card, "RestartButton", UiAnchor.Bottom, new Vector2(-140, -28), new Vector2(270, 90), "RESTART", Look.Taxi, "Restart")
             .On(screen, nameof(LevelFailCanvas.OnRestart)).FocusedFirst();
         Widgets.Pill(card, "MenuButton", UiAnchor.Bottom, new Vector2(150, -28), new Vector2(250, 90), "MENU", Look.Blue, "Home")
@@ -78,8 +78,19 @@ internal static class ResultScreens
         return modal;
     }
 
-    // The cash line, the balance with a coin, and the level step (current, then target).
-    static void Figures(SceneObject card, out Text levelCash, out Text total, out Text current, out Text target)
+    // Three stars that say how the run went, with the words under them (filled in when the level is completed).
+    static void Stars(SceneObject card)
+    {
+        var row = card.AddBehaviour(new ResultStars { earned = Look.Sprite("Star"), missed = Look.Sprite("StarEmpty") });
+        row.stars = new Image[ResultStars.Most];
+        for (int i = 0; i < ResultStars.Most; i++)
+            row.stars[i] = Widgets.Icon(card, "Star" + i, UiAnchor.Top, new Vector2((i - 1) * 104, i == 1 ? 52 : 64), i == 1 ? 96 : 80, "Star");
+        row.verdict = Widgets.Label(card, "Verdict", UiAnchor.Top, new Vector2(0, 148), new Vector2(400, 34), "", 24, Look.InkSoft);
+    }
+
+    // The cash line, the balance with a coin, and the level: on a cleared level the step from it to
+    // the next; on a failed one the level alone (the target's text is there, but not shown).
+    static void Figures(SceneObject card, out Text levelCash, out Text total, out Text current, out Text target, bool showNext)
     {
         levelCash = Widgets.Label(card, "LevelCash", UiAnchor.Top, new Vector2(0, 190), new Vector2(600, 56), "", 38, Look.Ink);
         var totalRow = UiBuild.Rect(card, "TotalRow", UiAnchor.Top, new Vector2(0, 252), new Vector2(330, 64)).SceneObject;
@@ -88,9 +99,10 @@ internal static class ResultScreens
         Widgets.Icon(totalRow, "Coin", UiAnchor.Left, new Vector2(6, 0), 56, "Coin");
         total = Widgets.Label(totalRow, "TotalCash", UiAnchor.Right, new Vector2(-24, 0), new Vector2(250, 60), "", 34, Look.Ink, TextAnchor.MiddleRight);
 
-        current = LevelDisc(card, "CurrentLevel", -90, Look.Go);
+        current = LevelDisc(card, "CurrentLevel", showNext ? -90 : 0, showNext ? Look.Go : Look.Stop);
         target = LevelDisc(card, "TargetLevel", 90, Look.Grey);
-        Widgets.Icon(card, "Arrow", UiAnchor.Top, new Vector2(0, 338), 56, "ArrowRight");
+        if (showNext) Widgets.Icon(card, "Arrow", UiAnchor.Top, new Vector2(0, 338), 56, "ArrowRight");
+        else target.Transform.Parent.SceneObject.SetActive(false);
     }
 
     static Text LevelDisc(SceneObject card, string name, float x, Color color)
