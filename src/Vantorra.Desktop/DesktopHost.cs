@@ -4,7 +4,6 @@ using Vantorra.Boot;
 using Vantorra.Desktop.Audio;
 using Vantorra.Desktop.Bench;
 using Vantorra.Desktop.Rendering;
-using Vantorra.Desktop.Text;
 using Vantorra.Desktop.Ui;
 using Vantorra.Platform;
 using Vantorra.Platform.Hosting;
@@ -26,19 +25,13 @@ sealed class DesktopHost : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly DesktopWindow window = new();
     readonly SceneRenderer renderer = new();
-    readonly FontLibrary fonts = new();
+    readonly ScreenDrawing screens = new();
     readonly DesktopAudio audio = new();
-    readonly SpriteTextures sprites = new();
     readonly DesktopInput input = new();
-    readonly DrawList drawList = new();
     readonly SceneCollector collector = new();
     BootedGame game;
     Engine engine;
     Log log;
-    TextDrawer text;
-    OverlayPainter overlayPainter;
-    GuiBoxDrawer guiBoxes;
-    UiRenderer uiRenderer;
     bool everFocused;
 
     readonly StopSignals stop;
@@ -72,28 +65,38 @@ sealed class DesktopHost : IDisposable
         engine = game.Engine;
         log = engine.Log;
 
+        // The first frame builds the first scene. It runs on a worker while the window opens, the
+        // shaders compile and the fonts are rasterised; nothing else touches the engine meanwhile,
+        // and every later frame runs on this thread.
+        engine.Screen.Width = game.Options.Width;
+        engine.Screen.Height = game.Options.Height;
+        var firstFrame = Task.Run(() => engine.Frame(1.0 / 60));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The window the command line names, else the one the player had last time.
         window.Open(game.Options, reason =>
         {
             // Raylib cannot be returned to: end here, through the game's normal shutdown.
             Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(reason));
+            firstFrame.Wait();
             game.Dispose();
             Environment.Exit(ExitStatus.Failed);
         });
-        if (window.SizeFault != null) return GameBoot.Refuse(window.SizeFault, Console.Error);
+        if (window.SizeFault != null)
+        {
+            firstFrame.Wait();
+            return GameBoot.Refuse(window.SizeFault, Console.Error);
+        }
         if (!window.IsOpen)
         {
+            firstFrame.Wait();
             Console.Error.WriteLine("Vantorra: " + DesktopWindow.CannotOpen(window.Problem));
             return ExitStatus.Failed;
         }
         renderer.Load();
         if (!renderer.Lit) log.Warning("The lit shader did not compile; drawing without light");
-        fonts.Load(log);
-        text = new TextDrawer(fonts);
-        overlayPainter = new OverlayPainter(text, sprites);
-        guiBoxes = new GuiBoxDrawer(text);
-        uiRenderer = new UiRenderer(text, sprites);
+        screens.Load(log);
+        if (!firstFrame.IsCompleted) renderer.WarmUp();
+        firstFrame.Wait();
         audio.Init(engine, log);
         input.Open(engine, log);
 
@@ -108,6 +111,8 @@ sealed class DesktopHost : IDisposable
     bool Loop()
     {
         long frames = 0;
+        // The first frame has run already (see Run).
+        bool frameRun = true;
         double last = clock.Elapsed.TotalSeconds - 1.0 / window.TargetFps;
         bool shot = options.Screenshot == null, shotWritten = true;
         while (true)
@@ -126,7 +131,8 @@ sealed class DesktopHost : IDisposable
             engine.Screen.Height = Raylib.GetScreenHeight();
             input.Update((float)realDelta);
 
-            engine.Frame(realDelta);
+            if (!frameRun) engine.Frame(realDelta);
+            frameRun = false;
             var ui = UiScale.Of(engine.Ui);
 
             Raylib.BeginDrawing();
@@ -134,15 +140,15 @@ sealed class DesktopHost : IDisposable
             audio.Update(collector.ListenerPosition, collector.ListenerRight);
             if (lastFrame && !shot)
             {
-                shotWritten = Screenshot.Save(options.Screenshot);
-                if (!shotWritten) log.Error($"Screenshot could not be written to {options.Screenshot}");
+                shotWritten = SaveScreenshots(ui);
                 shot = true;
             }
             Raylib.EndDrawing();
-            sprites.EndFrame();
+            screens.EndFrame();
             if (++frames == 1) log.Info($"First frame drawn {SinceProcessStart():F0} ms after start");
             // By now every start-up allocation of the native side is done with.
             if (frames == 2) NativeMemory.Trim();
+            if (engine.TakeBuildGarbage()) NativeMemory.ReleaseBuildGarbage();
             if (lastFrame) break;
         }
         LogMemory(frames);
@@ -162,16 +168,36 @@ sealed class DesktopHost : IDisposable
     {
         using var self = Process.GetCurrentProcess();
         log.Info($"After {frames} frames: resident memory {self.WorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        log.Info($"Static city: {renderer.StaticCornersSent} corners sent to the GPU, {renderer.StaticCornersResent} of them again after a change");
     }
 
-    void Draw(UiScale ui)
+    /// <summary>The 3D view at the quality level the game has set (read every frame, so a change shows at once), then the screens over it.</summary>
+    void Draw(UiScale ui, bool culling = true)
     {
-        collector.Collect(engine, drawList, out var camera, out var lighting);
-        renderer.Draw(camera, lighting, drawList, collector);
-        uiRenderer.Draw(engine.Ui, ui);
-        overlayPainter.Draw(engine.Overlays, ui);
-        // The immediate-mode boxes (the video-not-available box) go over everything, ads included.
-        guiBoxes.Draw(engine.Gui);
+        var quality = QualityProfile.Of(engine.Quality.Level);
+        var (w, h) = SceneRenderer.ViewSize(quality);
+        collector.Collect(engine, w / (float)h, quality, culling);
+        renderer.Draw(collector, quality);
+        screens.Draw(engine, ui);
+    }
+
+    /// <summary>
+    /// The last frame as drawn; and, when asked, the same frame drawn again with nothing left out
+    /// for being out of view. False when one could not be written.
+    /// </summary>
+    bool SaveScreenshots(UiScale ui)
+    {
+        bool written = Save(options.Screenshot);
+        if (options.UnculledScreenshot == null) return written;
+        Draw(ui, culling: false);
+        return Save(options.UnculledScreenshot) && written;
+    }
+
+    bool Save(string path)
+    {
+        bool written = Screenshot.Save(path);
+        if (!written) log.Error($"Screenshot could not be written to {path}");
+        return written;
     }
 
     /// <summary>
@@ -196,9 +222,8 @@ sealed class DesktopHost : IDisposable
     {
         // Resources go before the audio device and the window that own them.
         input.Close();
-        sprites.Dispose();
+        screens.Dispose();
         audio.Dispose();
-        fonts.Dispose();
         renderer.Dispose();
         window.Dispose();
         game?.Dispose();

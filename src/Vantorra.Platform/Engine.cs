@@ -56,6 +56,7 @@ public sealed partial class Engine : IDisposable
     bool behavioursHaveGaps;
     bool objectsHaveGaps;
     bool disposed;
+    bool buildGarbage;
     IWebClient? web;
 
     public Engine(IProgressStore? store = null, Log? log = null, int? seed = null)
@@ -118,11 +119,15 @@ public sealed partial class Engine : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host ends the program after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every live object, active or not, in creation order.</summary>
-    public IEnumerable<SceneObject> Objects
-    {
-        get { foreach (var o in objects) if (o.IsLive) yield return o; }
-    }
+    /// <summary>
+    /// Changes whenever a behaviour becomes active and enabled or stops being so (made, switched
+    /// on or off, destroyed): a host that reads the scene every frame may keep what it found until
+    /// this changes.
+    /// </summary>
+    public long ActivityVersion { get; private set; }
+
+    /// <summary>Every live object, active or not, in creation order; a foreach over it allocates nothing.</summary>
+    public LiveObjects Objects => new(objects);
 
     /// <summary>Every live behaviour, active or not, in creation order.</summary>
     public IEnumerable<Behaviour> Behaviours
@@ -131,6 +136,18 @@ public sealed partial class Engine : IDisposable
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Says that this frame left a lot of short-lived data behind (a scene or a level was built, a
+    /// music track made on a worker arrived). A host that minds its memory hands it back to the
+    /// system after the frame (<see cref="TakeBuildGarbage"/>); a normal frame makes none, so the
+    /// collector has nothing else to do. The scene manager says it after every scene it builds.
+    /// The one call a worker may make, when it is done making something for the game.
+    /// </summary>
+    public void NoteBuildGarbage() => Volatile.Write(ref buildGarbage, true);
+
+    /// <summary>True once after <see cref="NoteBuildGarbage"/> was called.</summary>
+    public bool TakeBuildGarbage() => Interlocked.Exchange(ref buildGarbage, false);
 
     // ------------------------------------------------------------------ frame
 
@@ -328,8 +345,20 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
-    public List<SceneObject> FindAllWithTag(string tag) =>
-        objects.Where(o => o.IsLive && o.ActiveInHierarchy && o.Tag == tag).ToList();
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Every active object with this tag, into a list the caller keeps (it is cleared first), so asking every frame allocates nothing.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> found)
+    {
+        found.Clear();
+        foreach (var o in objects)
+            if (o.IsLive && o.ActiveInHierarchy && o.Tag == tag) found.Add(o);
+    }
 
     /// <summary>The first behaviour of this type on an active object (or any object when asked).</summary>
     public T? FindBehaviour<T>(bool includeInactive = false) where T : class

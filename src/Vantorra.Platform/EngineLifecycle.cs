@@ -37,6 +37,7 @@ public sealed partial class Engine
     void FireEnable(Behaviour b)
     {
         b.state = BehaviourState.Active;
+        ActivityVersion++;
         if (b.firstFrame == FirstFrame.Pending)
         {
             b.firstFrame = FirstFrame.Queued;
@@ -49,6 +50,7 @@ public sealed partial class Engine
     void FireDisable(Behaviour b)
     {
         b.state = BehaviourState.Inactive;
+        ActivityVersion++;
         try { b.CallOnDisable(); }
         catch (Exception e) { Fault(b, "OnDisable", e); }
     }

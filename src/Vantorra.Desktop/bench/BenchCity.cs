@@ -5,10 +5,10 @@ using Vantorra.Platform.Rendering;
 namespace Vantorra.Desktop.Bench;
 
 /// <summary>
-/// A fixed street scene for measuring the renderer: blocks of buildings, trees and lamps round
+/// A fixed street scene for looking at the renderer: blocks of buildings, trees and lamps round
 /// a ring road, about 300 primitives in all, with 10 cars driving laps. Described once as
-/// things made of parts; the benchmark builds it as engine objects and also draws it directly.
-/// The same time gives the same picture.
+/// things made of parts, built as engine objects by <see cref="BenchScene"/>. The same time
+/// gives the same picture.
 /// </summary>
 sealed class BenchCity
 {
@@ -70,9 +70,6 @@ sealed class BenchCity
             if (i % 2 == 0) Things.Add(Lamp($"Lamp{i}", new Vector3(x + 2.5f, 0.2f, HalfZ - RoadWidth / 2 - 1.2f)));
         }
     }
-
-    /// <summary>Number of primitives in one frame (a capsule counts once).</summary>
-    public int PartCount => Things.Sum(t => t.Parts.Count) + CarCount * CarParts(Color.White, false).Count;
 
     /// <summary>How fast car <paramref name="i"/> drives, in metres a second.</summary>
     public static float Speed(int i) => 9 + (i % 4) * 1.5f;

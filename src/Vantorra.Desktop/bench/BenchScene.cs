@@ -6,15 +6,17 @@ using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Bench;
 
-/// <summary>The benchmark city as engine objects: one object per thing, cars driven by a behaviour, a camera and the light.</summary>
+/// <summary>
+/// The street scene ("--scene Bench") for looking at the renderer on a small, fixed city: one
+/// static object per still thing, cars driven by a behaviour, a camera and the light.
+/// </summary>
 static class BenchScene
 {
     public const string Name = "Bench";
 
     /// <summary>
     /// Builds the city. With <paramref name="effects"/>, two cars lay skid marks when they brake,
-    /// a chimney smokes and fireworks go up over the block; the timed benchmark leaves them out,
-    /// so both of its ways draw exactly the same primitives.
+    /// a chimney smokes and fireworks go up over the block.
     /// </summary>
     public static void Build(Engine engine, BenchCity city, bool effects = false)
     {
@@ -22,7 +24,9 @@ static class BenchScene
         {
             var obj = engine.CreateObject(thing.Name);
             obj.Transform.Position = thing.Position;
-            obj.AddBehaviour<Model>().Parts.AddRange(thing.Parts);
+            var model = obj.AddBehaviour<Model>();
+            model.Parts.AddRange(thing.Parts);
+            model.Static = true;
         }
         for (int i = 0; i < BenchCity.CarCount; i++)
         {
@@ -61,32 +65,6 @@ static class BenchScene
         light.Ambient = new Color(ambient.X, ambient.Y, ambient.Z);
         light.FogStart = d.FogStart;
         light.FogEnd = d.FogEnd;
-    }
-
-    /// <summary>The same city drawn without the engine: what a bare raylib program would compute.</summary>
-    public static void Fill(BenchCity city, DrawList list, float t)
-    {
-        list.Clear();
-        foreach (var thing in city.Things)
-        {
-            var world = Matrix4x4.CreateTranslation(thing.Position) * Handedness.Mirror;
-            foreach (var p in thing.Parts) SceneCollector.AddPart(p, world, list);
-        }
-        for (int i = 0; i < BenchCity.CarCount; i++)
-        {
-            var (pos, yaw) = BenchCity.CarAt(i, t);
-            var world = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180) * Matrix4x4.CreateTranslation(pos) * Handedness.Mirror;
-            foreach (var p in BareCars[i]) SceneCollector.AddPart(p, world, list);
-        }
-    }
-
-    static readonly List<ModelPart>[] BareCars = Enumerable.Range(0, BenchCity.CarCount)
-        .Select(i => BenchCity.CarParts(BenchCity.CarColour(i), false)).ToArray();
-
-    public static CameraView BareCamera(float t)
-    {
-        var (pos, target) = BenchCity.CameraAt(t);
-        return SceneCollector.ToRender(CameraView.LookAt(pos, target, 55, 0.3f, 600));
     }
 }
 

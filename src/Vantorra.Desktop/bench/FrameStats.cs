@@ -1,31 +1,38 @@
 namespace Vantorra.Desktop.Bench;
 
-/// <summary>Frame times of one way of drawing, kept in a preallocated array so measuring allocates nothing.</summary>
+/// <summary>Frame times of one way of drawing and what its frames drew, kept in preallocated arrays so measuring allocates nothing.</summary>
 sealed class FrameStats
 {
-    readonly double[] total, logic, draw;
+    readonly double[] total, logic;
+    long parts, corners, sent;
 
-    public FrameStats(int capacity)
+    public FrameStats(string name, int capacity)
     {
+        Name = name;
         total = new double[capacity];
         logic = new double[capacity];
-        draw = new double[capacity];
     }
 
+    public string Name { get; }
     public int Count { get; private set; }
 
-    public void Add(double totalMs, double logicMs, double drawMs)
+    public void Add(double totalMs, double logicMs, int partsDrawn, int cornersDrawn, int cornersSent)
     {
         if (Count == total.Length) return;
         total[Count] = totalMs;
         logic[Count] = logicMs;
-        draw[Count] = drawMs;
         Count++;
+        parts += partsDrawn;
+        corners += cornersDrawn;
+        sent += cornersSent;
     }
 
     public double Percentile(double p) => Percentile(total, Count, p);
     public double LogicShare => Sum(logic) / Math.Max(Sum(total), 1e-9);
-    public double DrawShare => Sum(draw) / Math.Max(Sum(total), 1e-9);
+    /// <summary>Means per frame.</summary>
+    public double PartsDrawn => parts / (double)Math.Max(Count, 1);
+    public double CornersDrawn => corners / (double)Math.Max(Count, 1);
+    public double CornersSent => sent / (double)Math.Max(Count, 1);
 
     double Sum(double[] a)
     {

@@ -21,24 +21,29 @@ sealed class EffectsRenderer : IDisposable
     public void Load()
     {
         var image = Raylib.GenImageGradientRadial(64, 64, 0.1f, Color.White, new Color(255, 255, 255, 0));
+        // Mipmaps made on the CPU: the software renderer's own would cost a shader compile at start.
+        Raylib.ImageMipmaps(ref image);
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref dot);
         Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
     }
 
-    /// <summary>Draws inside the 3D pass, in render space (see <see cref="Handedness"/>).</summary>
-    public void Draw(in CameraView view, List<TrailRenderer> trails, List<ParticleEffect> effects)
+    /// <summary>
+    /// Draws inside the 3D pass, in render space (see <see cref="Handedness"/>): the trails when
+    /// <paramref name="withTrails"/>, and one particle in <paramref name="particleStride"/>.
+    /// </summary>
+    public void Draw(in CameraView view, List<TrailRenderer> trails, List<ParticleEffect> effects, bool withTrails = true, int particleStride = 1)
     {
-        if (trails.Count == 0 && effects.Count == 0) return;
+        if (!withTrails) trails = null;
+        if ((trails == null || trails.Count == 0) && effects.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var t in trails) DrawTrail(t, view);
+        if (trails != null) foreach (var t in trails) DrawTrail(t, view);
         Rlgl.DrawRenderBatchActive();
         var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
         var up = Vector3.Cross(right, view.Forward);
-        foreach (var e in effects) DrawParticles(e, right, up);
+        foreach (var e in effects) DrawParticles(e, right, up, Math.Max(1, particleStride));
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -87,7 +92,7 @@ sealed class EffectsRenderer : IDisposable
         Rlgl.End();
     }
 
-    void DrawParticles(ParticleEffect effect, Vector3 right, Vector3 up)
+    void DrawParticles(ParticleEffect effect, Vector3 right, Vector3 up, int stride)
     {
         var particles = effect.Particles;
         if (particles.Count == 0) return;
@@ -95,7 +100,7 @@ sealed class EffectsRenderer : IDisposable
         Raylib.BeginBlendMode(effect.Kind == ParticleKind.Smoke ? BlendMode.Alpha : BlendMode.Additive);
         Rlgl.SetTexture(dot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < particles.Count; i++)
+        for (int i = 0; i < particles.Count; i += stride)
         {
             var p = particles[i];
             float size = effect.SizeOf(p);

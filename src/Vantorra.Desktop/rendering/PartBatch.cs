@@ -6,12 +6,10 @@ using Color = Raylib_cs.Color;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Every solid part of the frame as one mesh, drawn with one call: each part's triangles are
-/// put into the world on the CPU, with its colour on every corner (and "emissive" marked in
-/// the corner's alpha, which solid parts do not need). A software renderer spends more on a
-/// draw call than on a few hundred corners, so a city of a thousand parts costs one call
-/// instead of a thousand. Parts keep their slot from frame to frame; only slots whose part
-/// moved or changed are written again, and only that stretch of the buffers is sent.
+/// The solid parts of the moving models in view as one mesh, drawn with one call (a software
+/// renderer spends more on a draw call than on a few hundred corners). Parts keep their slot from
+/// frame to frame; only slots whose part moved or changed are written again, and only that
+/// stretch of the buffers is sent. The static city is not in it (see <see cref="StaticCity"/>).
 /// </summary>
 sealed unsafe class PartBatch : IDisposable
 {
@@ -23,62 +21,49 @@ sealed unsafe class PartBatch : IDisposable
         public Color Colour;
     }
 
-    readonly PrimitiveMeshes geometry;
     Slot[] slots = new Slot[1024];
     int slotCount;
     Mesh mesh;
     int capacity;
     int dirtyFrom, dirtyTo;
 
-    public PartBatch(PrimitiveMeshes geometry) => this.geometry = geometry;
-
     /// <summary>Corners in the batch this frame.</summary>
     public int VertexCount { get; private set; }
+    /// <summary>Corners sent to the GPU this frame.</summary>
+    public int CornersSent { get; private set; }
 
-    /// <summary>Fills the batch with the solid parts of the list (see-through ones are left to the caller).</summary>
+    /// <summary>Fills the batch with the parts of the list, which must all be solid.</summary>
     public void Fill(ReadOnlySpan<PartDraw> items)
     {
         int needed = 0;
-        for (int i = 0; i < items.Length; i++)
-            if (items[i].Colour.A == 255) needed += Corners(items[i].Shape);
+        for (int i = 0; i < items.Length; i++) needed += ShapeTriangles.Corners(items[i].Shape);
         Reserve(needed);
 
         dirtyFrom = int.MaxValue;
         dirtyTo = 0;
         int slot = 0, cursor = 0;
-        Span<Primitive> shapes = stackalloc Primitive[Capsule.PieceCount];
-        Span<Matrix4x4> matrices = stackalloc Matrix4x4[Capsule.PieceCount];
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var p = ref items[i];
-            if (p.Colour.A != 255) continue;
-            // Emissive parts carry alpha 0, which the shader reads as "unlit".
-            var colour = p.Colour with { A = p.Emissive ? (byte)0 : (byte)255 };
-            if (p.Shape == Primitive.Capsule)
-            {
-                Capsule.Split(p.World, shapes, matrices);
-                for (int k = 0; k < Capsule.PieceCount; k++) Put(ref slot, ref cursor, shapes[k], matrices[k], colour);
-            }
-            else Put(ref slot, ref cursor, p.Shape, p.World, colour);
+            Put(ref slot, ref cursor, p.Shape, p.World, PartGeometry.CornerColour(p.Colour, p.Emissive));
         }
         slotCount = slot;
         VertexCount = cursor;
         Upload();
     }
 
-    int Corners(Primitive shape) => shape == Primitive.Capsule
-        ? geometry.VertexCount(Primitive.Cylinder) + 2 * geometry.VertexCount(Primitive.Sphere)
-        : geometry.VertexCount(shape);
-
     void Put(ref int slot, ref int cursor, Primitive shape, in Matrix4x4 world, Color colour)
     {
-        int n = geometry.VertexCount(shape);
+        int n = ShapeTriangles.Corners(shape);
         if (slot == slots.Length) Array.Resize(ref slots, slots.Length * 2);
         ref var s = ref slots[slot];
         bool same = slot < slotCount && s.Shape == shape && s.Offset == cursor && s.World == world && SameColour(s.Colour, colour);
         if (!same)
         {
-            Write(cursor, shape, world, colour);
+            PartGeometry.Write(shape, world, colour,
+                new Span<Vector3>((Vector3*)mesh.Vertices + cursor, n),
+                new Span<Vector3>((Vector3*)mesh.Normals + cursor, n),
+                new Span<Color>((Color*)mesh.Colors + cursor, n));
             s.Shape = shape;
             s.Offset = cursor;
             s.World = world;
@@ -93,27 +78,12 @@ sealed unsafe class PartBatch : IDisposable
     // raylib's colour has no typed equality; comparing through object would box every slot.
     static bool SameColour(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
-    void Write(int at, Primitive shape, in Matrix4x4 world, Color colour)
-    {
-        var pos = geometry.Positions(shape);
-        var nrm = geometry.Normals(shape);
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var vertices = (Vector3*)mesh.Vertices + at;
-        var normals = (Vector3*)mesh.Normals + at;
-        var colours = (Color*)mesh.Colors + at;
-        for (int i = 0; i < pos.Length; i++)
-        {
-            vertices[i] = Vector3.Transform(pos[i], world);
-            normals[i] = Vector3.TransformNormal(nrm[i], normalMatrix);
-            colours[i] = colour;
-        }
-    }
-
     void Upload()
     {
+        CornersSent = 0;
         if (dirtyTo <= dirtyFrom) return;
         int count = dirtyTo - dirtyFrom;
+        CornersSent = count;
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, (Vector3*)mesh.Vertices + dirtyFrom, count * sizeof(Vector3), dirtyFrom * sizeof(Vector3));
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, (Vector3*)mesh.Normals + dirtyFrom, count * sizeof(Vector3), dirtyFrom * sizeof(Vector3));
         Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, (Color*)mesh.Colors + dirtyFrom, count * sizeof(Color), dirtyFrom * sizeof(Color));
@@ -124,7 +94,7 @@ sealed unsafe class PartBatch : IDisposable
     {
         if (corners <= capacity) return;
         if (capacity > 0) Raylib.UnloadMesh(mesh);
-        capacity = Math.Max(65536, capacity);
+        capacity = Math.Max(16384, capacity);
         while (capacity < corners) capacity *= 2;
         mesh = new Mesh
         {

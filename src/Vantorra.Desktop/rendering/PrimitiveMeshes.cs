@@ -5,24 +5,21 @@ using Vantorra.Platform.Rendering;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// The primitives' triangles (see <see cref="PrimitiveBuilder"/>), kept on the CPU for the
-/// batch and uploaded once as raylib meshes for parts drawn one by one. Made after the window opens.
-/// A capsule has no mesh of its own: it is drawn as a cylinder and two spheres.
+/// The primitives' triangles (see <see cref="ShapeTriangles"/>) uploaded once as raylib meshes,
+/// for the see-through parts drawn one by one. Made after the window opens. A capsule has no mesh
+/// of its own: it is drawn as a cylinder and two spheres.
 /// </summary>
 sealed class PrimitiveMeshes : IDisposable
 {
     const int Shapes = (int)Primitive.Capsule;
     readonly Mesh[] meshes = new Mesh[Shapes];
-    readonly Vector3[][] positions = new Vector3[Shapes][];
-    readonly Vector3[][] normals = new Vector3[Shapes][];
 
     public unsafe void Load()
     {
         for (int s = 0; s < Shapes; s++)
         {
-            var (pos, nrm) = PrimitiveBuilder.Build((Primitive)s);
-            positions[s] = pos;
-            normals[s] = nrm;
+            var pos = ShapeTriangles.Positions((Primitive)s);
+            var nrm = ShapeTriangles.Normals((Primitive)s);
             var mesh = new Mesh
             {
                 VertexCount = pos.Length,
@@ -31,18 +28,14 @@ sealed class PrimitiveMeshes : IDisposable
                 Vertices = (float*)Raylib.MemAlloc((uint)(pos.Length * sizeof(Vector3))),
                 Normals = (float*)Raylib.MemAlloc((uint)(pos.Length * sizeof(Vector3))),
             };
-            pos.AsSpan().CopyTo(new Span<Vector3>(mesh.Vertices, pos.Length));
-            nrm.AsSpan().CopyTo(new Span<Vector3>(mesh.Normals, nrm.Length));
+            pos.CopyTo(new Span<Vector3>(mesh.Vertices, pos.Length));
+            nrm.CopyTo(new Span<Vector3>(mesh.Normals, nrm.Length));
             Raylib.UploadMesh(ref mesh, false);
             meshes[s] = mesh;
         }
     }
 
     public ref readonly Mesh Mesh(Primitive p) => ref meshes[(int)p];
-
-    public ReadOnlySpan<Vector3> Positions(Primitive p) => positions[(int)p];
-    public ReadOnlySpan<Vector3> Normals(Primitive p) => normals[(int)p];
-    public int VertexCount(Primitive p) => positions[(int)p].Length;
 
     public void Dispose()
     {

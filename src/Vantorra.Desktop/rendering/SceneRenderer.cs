@@ -1,138 +1,101 @@
 using System.Numerics;
 using Raylib_cs;
-using Vantorra.Platform.Rendering;
 
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's 3D view: the sky gradient, then every part of the draw list with the lit
-/// shader: the solid ones together in one batch, then the see-through ones, then trails and
-/// particles. Nothing is allocated per frame.
+/// Draws a frame's 3D view from what the <see cref="SceneCollector"/> found, at a quality level:
+/// into the view's target at the level's share of the window, the sky gradient, then with the lit
+/// shader the static chunks in view (nearest first, each one call, their details when near
+/// enough), the moving parts in view in one batch, the see-through parts one by one farthest
+/// first, then trails and particles; then the target is stretched over the window, its edges
+/// smoothed at High. The city is on the GPU once: only what moves is sent each frame. Nothing is
+/// allocated per frame.
 /// </summary>
-sealed class SceneRenderer : IDisposable
+sealed unsafe class SceneRenderer : IDisposable
 {
-    readonly PrimitiveMeshes meshes = new();
-    readonly LitShader shader = new();
-    readonly EffectsRenderer effects = new();
-    PartBatch batch;
-    Material lit;
-    Material plain;
+    readonly DrawingTools tools = new();
+    readonly ChunkMeshes chunks = new();
+    readonly PartBatch batch = new();
 
     /// <summary>False when the lit shader did not compile; parts are then drawn flat with raylib's default.</summary>
-    public bool Lit => shader.Valid;
+    public bool Lit => tools.Shader.Valid;
+    /// <summary>Corners sent to the GPU this frame: the moving batch's changes, and any chunk baked again.</summary>
+    public int CornersSent => batch.CornersSent + chunks.CornersSentThisFrame;
+    /// <summary>Corners of the static city sent since the start, and of those, the ones sent again after a change.</summary>
+    public long StaticCornersSent => chunks.CornersSent;
+    public long StaticCornersResent => chunks.CornersResent;
+    public int ChunksDrawn { get; private set; }
 
-    public void Load()
+    public void Load() => tools.Load();
+
+    /// <summary>
+    /// The software renderer compiles a shader again for each way it is first used (depth, blending,
+    /// the picture drawn into): a tiny picture drawn each way the game draws, while the first scene
+    /// is still being built on a worker, saves the first frame that time.
+    /// </summary>
+    public void WarmUp()
     {
-        meshes.Load();
-        batch = new PartBatch(meshes);
-        shader.Load();
-        effects.Load();
-        lit = Raylib.LoadMaterialDefault();
-        if (shader.Valid) lit.Shader = shader.Shader;
-        plain = Raylib.LoadMaterialDefault();
+        var view = SceneCollector.FallbackCamera;
+        var parts = new DrawList();
+        parts.Add(Vantorra.Platform.Rendering.Primitive.Box, Matrix4x4.CreateTranslation(view.Position + view.Forward * 5), Color.White);
+        var clear = new DrawList();
+        clear.Add(Vantorra.Platform.Rendering.Primitive.Box, Matrix4x4.CreateTranslation(view.Position + view.Forward * 4), new Color(255, 255, 255, 128));
+        tools.Target.Begin(16, 16);
+        tools.Begin3D(view, LightingState.Default, 16, 16);
+        batch.Fill(parts.Items);
+        batch.Draw(tools.Lit);
+        tools.SeeThrough.Draw(clear.Items, view, tools.Shader, ref tools.Lit);
+        DrawingTools.End3D();
+        tools.Target.End();
+        var into = Raylib.LoadRenderTexture(16, 16);
+        Raylib.BeginTextureMode(into);
+        tools.Target.Present(16, 16, smoothEdges: true);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(into);
     }
 
-    /// <summary>Draws the sky and the parts (in mirrored, render space). Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(in CameraView view, in LightingState light, DrawList list, bool bare = false) => Draw(view, light, list, null, bare);
-
-    /// <summary>Draws the sky, the parts, then the collector's trails and particles.</summary>
-    public void Draw(in CameraView view, in LightingState light, DrawList list, SceneCollector scene, bool bare = false)
+    /// <summary>The picture's size for the window's drawing area at a quality level.</summary>
+    public static (int Width, int Height) ViewSize(in QualityProfile quality)
     {
-        var camera = ToCamera(view);
-        SkyGradient.Draw(camera, light);
-        Rlgl.SetClipPlanes(view.Near, view.Far);
-        Raylib.BeginMode3D(camera);
-        // Parts arrive mirrored into raylib's right-handed space (see Handedness), so their
-        // front faces wind the other way round.
-        Rlgl.SetCullFace(0);
-        if (bare) DrawBare(list);
-        else DrawLit(view, light, list);
-        if (scene != null) effects.Draw(view, scene.Trails, scene.Effects);
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        return (Math.Max(1, (int)MathF.Round(w * quality.RenderScale)), Math.Max(1, (int)MathF.Round(h * quality.RenderScale)));
     }
 
-    unsafe void DrawLit(in CameraView view, in LightingState light, DrawList list)
+    /// <summary>Draws the 3D view over the whole window. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(SceneCollector scene, in QualityProfile quality)
     {
-        shader.SetFrame(light, view.Position);
-        var items = list.Items;
-        // Solid parts, lit and emissive alike, in one batch; then the see-through ones one by
-        // one, farthest first, so they blend over what is behind them.
-        batch.Fill(items);
-        lit.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        batch.Draw(lit);
-        SortByDepth(items, view);
-        for (int k = items.Length - 1; k >= 0; k--)
-        {
-            ref readonly var p = ref items[order[k]];
-            if (p.Colour.A == 255) continue;
-            shader.SetEmissive(p.Emissive);
-            DrawPart(p, ref lit);
-        }
-        shader.SetEmissive(false);
+        var (w, h) = ViewSize(quality);
+        var view = scene.Camera;
+        chunks.Sync(scene.Statics);
+        // The picture goes through the view's target only when it is drawn smaller or its edges
+        // are smoothed; a sky with nothing in front of it (the menus) has no edges to smooth.
+        bool offscreen = quality.RenderScale < 1 || (quality.SmoothEdges && scene.HasParts);
+        if (offscreen) tools.Target.Begin(w, h);
+        tools.Begin3D(view, scene.Lighting, w, h);
+        // Nearest first and the ground last, so that the depth test turns away most hidden pixels
+        // before they are shaded; the moving parts go before the ground they drive on.
+        ChunksDrawn = 0;
+        var inView = scene.ChunksInView;
+        int k = 0;
+        for (; k < inView.Count && !inView[k].IsGround; k++)
+            if (chunks.Draw(inView[k].Chunk, inView[k].Details, tools.Lit)) ChunksDrawn++;
+        batch.Fill(scene.Moving.Items);
+        batch.Draw(tools.Lit);
+        for (; k < inView.Count; k++)
+            if (chunks.Draw(inView[k].Chunk, inView[k].Details, tools.Lit)) ChunksDrawn++;
+        tools.SeeThrough.Draw(scene.SeeThrough.Items, view, tools.Shader, ref tools.Lit);
+        tools.Effects.Draw(view, scene.Trails, scene.Effects, quality.Trails, quality.ParticleStride);
+        DrawingTools.End3D();
+        if (!offscreen) return;
+        tools.Target.End();
+        tools.Target.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), quality.SmoothEdges);
     }
-
-    int[] order = new int[512];
-    float[] depths = new float[512];
-
-    /// <summary>Fills <see cref="order"/> with the parts' indices by distance along the view, nearest first.</summary>
-    void SortByDepth(ReadOnlySpan<PartDraw> items, in CameraView view)
-    {
-        if (order.Length < items.Length)
-        {
-            order = new int[items.Length * 2];
-            depths = new float[items.Length * 2];
-        }
-        for (int i = 0; i < items.Length; i++)
-        {
-            order[i] = i;
-            depths[i] = Vector3.Dot(items[i].World.Translation - view.Position, view.Forward);
-        }
-        Array.Sort(depths, order, 0, items.Length);
-    }
-
-    /// <summary>The same parts through raylib's stock material, for the benchmark's comparison.</summary>
-    void DrawBare(DrawList list)
-    {
-        var items = list.Items;
-        for (int i = 0; i < items.Length; i++)
-            DrawPart(items[i], ref plain);
-    }
-
-    unsafe void DrawPart(in PartDraw p, ref Material material)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = p.Colour;
-        if (p.Shape == Primitive.Capsule)
-        {
-            DrawCapsule(p, material);
-            return;
-        }
-        Raylib.DrawMesh(meshes.Mesh(p.Shape), material, Matrix4x4.Transpose(p.World));
-    }
-
-    void DrawCapsule(in PartDraw p, in Material material)
-    {
-        Span<Primitive> shapes = stackalloc Primitive[Capsule.PieceCount];
-        Span<Matrix4x4> matrices = stackalloc Matrix4x4[Capsule.PieceCount];
-        Capsule.Split(p.World, shapes, matrices);
-        for (int i = 0; i < Capsule.PieceCount; i++)
-            Raylib.DrawMesh(meshes.Mesh(shapes[i]), material, Matrix4x4.Transpose(matrices[i]));
-    }
-
-    static Camera3D ToCamera(in CameraView v) => new()
-    {
-        Position = v.Position,
-        Target = v.Position + v.Forward,
-        Up = v.Up,
-        FovY = v.FieldOfView,
-        Projection = CameraProjection.Perspective,
-    };
 
     public void Dispose()
     {
-        effects.Dispose();
-        batch?.Dispose();
-        shader.Dispose();
-        meshes.Dispose();
+        batch.Dispose();
+        chunks.Dispose();
+        tools.Dispose();
     }
 }

@@ -9,12 +9,12 @@ namespace Vantorra.Desktop.Rendering;
 /// </summary>
 static class SkyGradient
 {
-    public static void Draw(Camera3D camera, in LightingState light)
+    /// <summary>Draws into a picture of <paramref name="w"/> x <paramref name="h"/> pixels (the window, or the 3D view's target).</summary>
+    public static void Draw(Camera3D camera, in LightingState light, int w, int h)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var top = Colours.FromVector(light.SkyTop);
         var horizon = Colours.FromVector(light.SkyHorizon);
-        float horizonY = HorizonY(camera, h);
+        float horizonY = HorizonY(camera, w, h);
 
         // Clear first: with the depth mask off, the clear would leave the depth buffer as it was.
         Raylib.ClearBackground(horizon);
@@ -31,7 +31,7 @@ static class SkyGradient
     }
 
     /// <summary>Screen row of the horizon: where a far point level with the camera lands.</summary>
-    static float HorizonY(Camera3D camera, int screenHeight)
+    static float HorizonY(Camera3D camera, int screenWidth, int screenHeight)
     {
         var f = camera.Target - camera.Position;
         var flat = new Vector3(f.X, 0, f.Z);
@@ -41,6 +41,6 @@ static class SkyGradient
         // Looking steeply up or down, the projection of the far point is unreliable; clamp.
         if (pitch > 1.4f) return screenHeight;
         if (pitch < -1.4f) return 0;
-        return Raylib.GetWorldToScreen(far, camera).Y;
+        return Raylib.GetWorldToScreenEx(far, camera, screenWidth, screenHeight).Y;
     }
 }

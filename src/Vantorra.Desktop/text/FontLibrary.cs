@@ -63,7 +63,7 @@ sealed class FontLibrary : IDisposable
             if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount < 95)
                 continue;
             if (coverageOnly) KeepCoverageOnly(ref font);
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            else Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             DropGlyphImages(font);
             return (font, true, path);
@@ -74,6 +74,8 @@ sealed class FontLibrary : IDisposable
     /// <summary>
     /// raylib's atlas is white with the glyphs in its alpha; one channel of coverage is all a
     /// glyph needs, a quarter of the memory (the software renderer keeps two channels as four).
+    /// Its mipmaps are made on the CPU: the software renderer's own first mipmap costs it a
+    /// shader compile of more than a tenth of a second at start.
     /// </summary>
     static void KeepCoverageOnly(ref Font font)
     {
@@ -81,6 +83,7 @@ sealed class FontLibrary : IDisposable
         var alpha = Raylib.ImageFromChannel(atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 1 : 3);
         Raylib.UnloadImage(atlas);
         Raylib.UnloadTexture(font.Texture);
+        Raylib.ImageMipmaps(ref alpha);
         font.Texture = Raylib.LoadTextureFromImage(alpha);
         Raylib.UnloadImage(alpha);
     }

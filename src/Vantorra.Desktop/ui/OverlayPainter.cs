@@ -29,11 +29,13 @@ sealed class OverlayPainter : IOverlayPainter
     public void Draw(OverlayStack overlays, UiScale current)
     {
         scale = current;
-        // Strips first: a full-screen ad or dialog covers them, whenever they were added.
-        foreach (var overlay in overlays.All)
-            if (overlay.IsShowing && !overlay.CoversGame) overlay.Draw(this);
-        foreach (var overlay in overlays.All)
-            if (overlay.IsShowing && overlay.CoversGame) overlay.Draw(this);
+        // Strips first: a full-screen ad or dialog covers them, whenever they were added. Index
+        // loops: a foreach over the read-only list would box its enumerator every frame.
+        var all = overlays.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsShowing && !all[i].CoversGame) all[i].Draw(this);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsShowing && all[i].CoversGame) all[i].Draw(this);
     }
 
     public void Rect(float x, float y, float width, float height, Vantorra.Platform.Color color, float cornerRadius = 0)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Vantorra.Platform.Timing;
 
 namespace Vantorra.Platform.Animation;
@@ -73,7 +74,7 @@ public sealed class Animator : Behaviour
     /// <summary>Enters a state by name at once (clip time 0), whatever the conditions say.</summary>
     public void Play(string stateName)
     {
-        var s = states.Find(x => x.Name == stateName);
+        var s = State(stateName);
         if (s == null) return;
         // Stay in it until the parameters ask for something else.
         wanted = FirstHolding();
@@ -101,6 +102,14 @@ public sealed class Animator : Behaviour
             }
         }
         Advance(dt);
+    }
+
+    /// <summary>The state of that name, or null; a loop, so the frame allocates nothing.</summary>
+    AnimatorState? State(string name)
+    {
+        foreach (var s in states)
+            if (s.Name == name) return s;
+        return null;
     }
 
     AnimatorState? FirstHolding()
@@ -144,7 +153,7 @@ public sealed class Animator : Behaviour
             Apply(clip, d);
             ended = cycleDone = true;
             Fire(clip, t - dt, d, state);
-            if (CurrentState == state && state.Then != null && states.Find(x => x.Name == state.Then) is { } next)
+            if (CurrentState == state && state.Then != null && State(state.Then) is { } next)
                 Enter(next);
             return;
         }
@@ -156,7 +165,9 @@ public sealed class Animator : Behaviour
 
     void Apply(AnimationClip clip, float t)
     {
-        foreach (var track in clip.Tracks) Pose.Set(track.Path, track.Property, track.Evaluate(t));
+        // Index loops: a foreach over the clip's read-only lists would box an enumerator every frame.
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++) Pose.Set(tracks[i].Path, tracks[i].Property, tracks[i].Evaluate(t));
         if (clip.Motion == null) return;
         try { clip.Motion(Pose, t); }
         catch (Exception e) { Engine.Fault(this, $"motion of clip '{clip.Name}'", e); }
@@ -165,8 +176,10 @@ public sealed class Animator : Behaviour
     /// <summary>Sends the clip's events with a time in (<paramref name="from"/>, <paramref name="to"/>], while its state is current.</summary>
     void Fire(AnimationClip clip, float from, float to, AnimatorState state)
     {
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time <= from || e.Time > to) continue;
             if (CurrentState != state || !IsLive) return;
             Raise(e.Name);
@@ -176,15 +189,29 @@ public sealed class Animator : Behaviour
     /// <summary>Delivers an event to the behaviours of this object, then to <see cref="EventRaised"/>.</summary>
     void Raise(string name)
     {
-        foreach (var b in SceneObject.Behaviours.ToArray())
+        // A copy, as a handler may add or remove behaviours; from a pool, as some clips raise an
+        // event every cycle and a frame must not allocate.
+        var all = SceneObject.Behaviours;
+        int count = all.Count;
+        var listeners = ArrayPool<Behaviour>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) listeners[i] = all[i];
+        try
         {
-            if (b.IsDestroyed) continue;
-            try { b.CallOnAnimationEvent(name); }
-            catch (Exception e) { Engine.Fault(b, "OnAnimationEvent", e); }
-            var op = Operations.Find(b.GetType(), name, null);
-            if (op == null || !op.IsPublic) continue;
-            try { op.Invoke(b, null); }
-            catch (System.Reflection.TargetInvocationException e) { Engine.Fault(b, name, e.InnerException ?? e); }
+            for (int i = 0; i < count; i++)
+            {
+                var b = listeners[i];
+                if (b.IsDestroyed) continue;
+                try { b.CallOnAnimationEvent(name); }
+                catch (Exception e) { Engine.Fault(b, "OnAnimationEvent", e); }
+                var op = Operations.Find(b.GetType(), name, null);
+                if (op == null || !op.IsPublic) continue;
+                try { op.Invoke(b, null); }
+                catch (System.Reflection.TargetInvocationException e) { Engine.Fault(b, name, e.InnerException ?? e); }
+            }
+        }
+        finally
+        {
+            ArrayPool<Behaviour>.Shared.Return(listeners, clearArray: true);
         }
         EventRaised?.Invoke(name);
     }

@@ -48,9 +48,17 @@ public sealed class AnimatorCondition
         Kind.Trigger => a.GetTrigger(parameter),
         Kind.FloatGreater => a.GetFloat(parameter) > floatValue,
         Kind.FloatLess => a.GetFloat(parameter) < floatValue,
-        Kind.All => parts.All(p => p.Holds(a)),
+        Kind.All => AllHold(a),
         _ => false,
     };
+
+    // A loop, not a lambda: conditions are read every frame and must not allocate.
+    bool AllHold(Animator a)
+    {
+        foreach (var p in parts)
+            if (!p.Holds(a)) return false;
+        return true;
+    }
 
     /// <summary>True when a trigger is part of it.</summary>
     public bool UsesTrigger => kind == Kind.Trigger || (kind == Kind.All && parts.Any(p => p.UsesTrigger));

@@ -108,7 +108,7 @@ public sealed class AudioMixer
     {
         bySource.TryGetValue(source, out var voice);
         var clip = source.Clip;
-        bool live = source.IsActiveAndEnabled && clip != null && clip.Samples.Length > 0;
+        bool live = source.IsActiveAndEnabled && clip != null && clip.SampleCount > 0;
         if (!live || (!source.IsPlaying && !source.IsPaused))
         {
             if (voice == null) return;

@@ -9,7 +9,7 @@ namespace Vantorra.Platform.Audio;
 /// </summary>
 sealed class MixVoice
 {
-    float[] samples = [];
+    short[] samples = [];
     double position, step;
     float left, right;
     readonly TwoPoleHighPass highPass = new();
@@ -35,7 +35,7 @@ sealed class MixVoice
     public void Start(AudioClip clip, bool loop, int playCount, float highPassCutoff, int sampleRate)
     {
         Clip = clip;
-        samples = clip.Samples;
+        samples = clip.PcmArray;
         Loop = loop;
         PlayCount = playCount;
         position = 0;
@@ -87,7 +87,7 @@ sealed class MixVoice
             float frac = (float)(position - k);
             float a = data[k];
             float b = k + 1 < n ? data[k + 1] : Loop ? data[0] : 0f;
-            float s = a + (b - a) * frac;
+            float s = (a + (b - a) * frac) * AudioClip.PcmStep;
             if (filtered) s = highPass.Process(s);
             if (!Loop)
             {

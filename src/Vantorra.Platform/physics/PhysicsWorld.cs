@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     readonly List<Contact> contacts = new();
     readonly List<(Collider A, Collider B)> started = new();
     readonly List<Contact> ended = new();
+    readonly Stack<Contact> spareContacts = new();
     readonly List<Behaviour> listeners = new();
     bool membershipChanged;
     int stepNumber;
@@ -107,6 +108,8 @@ public sealed class PhysicsWorld
         CollectEnded();
         foreach (var c in ended)
             if (c.Trigger) RaiseTrigger(c.A, c.B, TriggerCall.Exit);
+        // Ended contacts are kept for the next ones, so traffic crossing triggers allocates nothing.
+        foreach (var c in ended) spareContacts.Push(c);
         ended.Clear();
         foreach (var (a, b) in started) Begin(a, b);
         started.Clear();
@@ -189,7 +192,11 @@ public sealed class PhysicsWorld
     {
         // An earlier callback of this step may have switched one of them off.
         if (!a.InWorld || !b.InWorld) return;
-        var contact = new Contact { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, SeenAt = stepNumber };
+        var contact = spareContacts.TryPop(out var spare) ? spare : new Contact { A = a, B = b };
+        contact.A = a;
+        contact.B = b;
+        contact.Trigger = a.IsTrigger || b.IsTrigger;
+        contact.SeenAt = stepNumber;
         contactsByPair.Add(Contact.Key(a, b), contact);
         contacts.Add(contact);
         if (contact.Trigger)

@@ -36,6 +36,15 @@ public sealed class Model : Behaviour
 {
     public List<ModelPart> Parts { get; } = new();
 
+    /// <summary>
+    /// Set by a builder for what stands still for good once built (the city's blocks, streets and
+    /// ground): the host may bake such models together with their neighbours once, and leave out
+    /// what the camera cannot see. It notices a static model appear, go, move or gain or lose
+    /// parts, but it does not look at its parts' own values again; a model whose parts change
+    /// colour or place is not static.
+    /// </summary>
+    public bool Static { get; set; }
+
     /// <summary>Adds a part and returns it, so builders can chain tweaks.</summary>
     public ModelPart Add(Primitive shape, Vector3 position, Vector3 size, Color color, Vector3 rotation = default, bool emissive = false)
     {

@@ -108,7 +108,8 @@ public sealed class SceneManager
         engine.DestroySceneObjects();
         SceneStarting?.Invoke(name);
         ActiveScene = name;
-        if (engine.BuildScene(name, entry.Build))
-            SceneLoaded?.Invoke(name);
+        bool built = engine.BuildScene(name, entry.Build);
+        engine.NoteBuildGarbage();
+        if (built) SceneLoaded?.Invoke(name);
     }
 }

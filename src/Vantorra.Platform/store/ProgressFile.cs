@@ -11,7 +11,7 @@ readonly record struct BadRow(object? Key, string What)
 }
 
 /// <summary>What a progress file holds: its values, the rows that could not be read, and whether it was new.</summary>
-sealed record FileContents(Dictionary<string, object> Values, IReadOnlyList<BadRow> BadRows, bool IsNew);
+sealed record FileContents(Dictionary<string, StoreValue> Values, IReadOnlyList<BadRow> BadRows, bool IsNew);
 
 /// <summary>
 /// The layout of the progress file: one table of (key, kind, value) rows, marked with
@@ -37,7 +37,7 @@ static class ProgressFile
         bool isNew = version == 0 && tables == 0;
         if (!isNew && version != Version)
             throw new InvalidDataException($"the file is not a progress store (version {version})");
-        if (isNew) return new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+        if (isNew) return new FileContents(new Dictionary<string, StoreValue>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
         var (values, bad) = ReadAll(connection);
         return new FileContents(values, bad, false);
     }
@@ -65,9 +65,9 @@ static class ProgressFile
         return contents;
     }
 
-    static (Dictionary<string, object>, List<BadRow>) ReadAll(SqliteConnection connection)
+    static (Dictionary<string, StoreValue>, List<BadRow>) ReadAll(SqliteConnection connection)
     {
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         var bad = new List<BadRow>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM progress;";
@@ -87,11 +87,11 @@ static class ProgressFile
         return (values, bad);
     }
 
-    static object? Decode(object kind, object value) => (kind, value) switch
+    static StoreValue? Decode(object kind, object value) => (kind, value) switch
     {
-        (IntKind, long n) when n is >= int.MinValue and <= int.MaxValue => (int)n,
-        (FloatKind, long bits) when bits is >= int.MinValue and <= int.MaxValue => BitConverter.Int32BitsToSingle((int)bits),
-        (StringKind, string s) => s,
+        (IntKind, long n) when n is >= int.MinValue and <= int.MaxValue => StoreValue.Of((int)n),
+        (FloatKind, long bits) when bits is >= int.MinValue and <= int.MaxValue => StoreValue.Of(BitConverter.Int32BitsToSingle((int)bits)),
+        (StringKind, string s) => StoreValue.Of(s),
         _ => null,
     };
 
@@ -120,8 +120,8 @@ static class ProgressFile
         transaction.Commit();
     }
 
-    /// <summary>Writes one batch in one transaction; a null value deletes its key.</summary>
-    public static void Write(SqliteConnection connection, Dictionary<string, object?> batch)
+    /// <summary>Writes one batch in one transaction; a <see cref="StoreValue.Deleted"/> value deletes its key.</summary>
+    public static void Write(SqliteConnection connection, Dictionary<string, StoreValue> batch)
     {
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
@@ -138,19 +138,19 @@ static class ProgressFile
 
         foreach (var (key, v) in batch)
         {
-            if (v == null)
+            if (v.Kind == StoreKind.Deleted)
             {
                 deleteKey.Value = key;
                 delete.ExecuteNonQuery();
                 continue;
             }
             upsertKey.Value = key;
-            kind.Value = v switch { int => IntKind, float => FloatKind, _ => StringKind };
-            value.Value = v switch
+            kind.Value = v.Kind switch { StoreKind.Int => IntKind, StoreKind.Float => FloatKind, _ => StringKind };
+            value.Value = v.Kind switch
             {
-                int i => (long)i,
-                float f => (long)BitConverter.SingleToInt32Bits(f),
-                _ => v,
+                StoreKind.Int => (long)v.Int,
+                StoreKind.Float => (long)BitConverter.SingleToInt32Bits(v.Float),
+                _ => v.Text ?? "",
             };
             upsert.ExecuteNonQuery();
         }
@@ -214,7 +214,7 @@ static class ProgressFile
     /// </summary>
     public static FileContents ReadWithoutWriting(string path)
     {
-        if (!File.Exists(path)) return new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+        if (!File.Exists(path)) return new FileContents(new Dictionary<string, StoreValue>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
         DirectoryInfo? temp = null;
         string copy;
         try

@@ -65,7 +65,7 @@ public static class ProgressStores
         if (damaged != null)
         {
             log.Error($"Progress store \"{path}\" could not be read ({damaged.Message}) and cannot be set aside now ({why.Message}); starting from nothing.");
-            contents = new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+            contents = new FileContents(new Dictionary<string, StoreValue>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
         }
         else
         {
@@ -73,7 +73,7 @@ public static class ProgressStores
             catch (Exception readError)
             {
                 log.Error($"Progress store \"{path}\" cannot be read either ({readError.Message}); starting from nothing.");
-                contents = new FileContents(new Dictionary<string, object>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
+                contents = new FileContents(new Dictionary<string, StoreValue>(StringComparer.Ordinal), Array.Empty<BadRow>(), true);
             }
         }
         log.Warning($"Progress store \"{path}\" cannot be written ({why.Message}); playing on with the progress it holds. New progress is kept in memory and saved as soon as the file can be written again.");

@@ -38,15 +38,16 @@ public sealed class SqliteProgressStore : IProgressStore
     /// <summary>How often the writer thread looks for changes to write.</summary>
     public static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(500);
 
-    readonly Dictionary<string, object> values;
+    readonly Dictionary<string, StoreValue> values;
     readonly Log? log;
     readonly string path;
 
     // Guards `dirty`, the lines for the log and the writes to `values` (so the writer can copy them);
     // held only for dictionary work, never for disk work.
     readonly object gate = new();
-    // A key maps to its new value, or to null when it was deleted.
-    Dictionary<string, object?> dirty = new(StringComparer.Ordinal);
+    // A key maps to its new value, or to Deleted. Two batches take turns, so marking allocates nothing.
+    Dictionary<string, StoreValue> dirty = new(StringComparer.Ordinal);
+    Dictionary<string, StoreValue> spare = new(StringComparer.Ordinal);
     readonly List<LogLine> lines = new();
 
     // Serialises disk work between the writer thread and Flush/Dispose; guards everything below.
@@ -63,7 +64,7 @@ public sealed class SqliteProgressStore : IProgressStore
     bool disposed;
     bool closed;
 
-    SqliteProgressStore(string path, SqliteConnection? connection, Dictionary<string, object> values, Log? log)
+    SqliteProgressStore(string path, SqliteConnection? connection, Dictionary<string, StoreValue> values, Log? log)
     {
         this.path = path;
         this.connection = connection;
@@ -112,21 +113,21 @@ public sealed class SqliteProgressStore : IProgressStore
         return store;
     }
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
-    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
-    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public int GetInt(string key) => values.GetValueOrDefault(key).AsInt;
+    public float GetFloat(string key) => values.GetValueOrDefault(key).AsFloat;
+    public string GetString(string key) => values.GetValueOrDefault(key).AsString;
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string? value) => Set(key, value ?? "");
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+    public void SetString(string key, string? value) => Set(key, StoreValue.Of(value ?? ""));
 
     public void DeleteKey(string key)
     {
         lock (gate)
         {
             values.Remove(key);
-            dirty[key] = null;
+            dirty[key] = StoreValue.Deleted;
         }
         Drain();
     }
@@ -168,7 +169,7 @@ public sealed class SqliteProgressStore : IProgressStore
         stopping.Dispose();
     }
 
-    void Set(string key, object value)
+    void Set(string key, StoreValue value)
     {
         lock (gate)
         {
@@ -189,12 +190,12 @@ public sealed class SqliteProgressStore : IProgressStore
         lock (diskGate)
         {
             if (closed) return;
-            Dictionary<string, object?> batch;
+            Dictionary<string, StoreValue> batch;
             lock (gate)
             {
                 if (dirty.Count == 0) return;
                 batch = dirty;
-                dirty = new Dictionary<string, object?>(StringComparer.Ordinal);
+                dirty = spare;
             }
             try
             {
@@ -221,6 +222,11 @@ public sealed class SqliteProgressStore : IProgressStore
                     Say(LogLevel.Warning, $"Progress store: \"{path}\" cannot be written ({e.Message}); new progress is kept in memory and saved as soon as it can be written");
                 }
             }
+            finally
+            {
+                batch.Clear();
+                lock (gate) spare = batch;
+            }
         }
     }
 
@@ -228,7 +234,7 @@ public sealed class SqliteProgressStore : IProgressStore
     /// Opens the file again for writing. A file that is new (or was set aside as damaged and begun
     /// afresh) gets every value, not only the changes, added to <paramref name="batch"/>.
     /// </summary>
-    void Reconnect(Dictionary<string, object?> batch)
+    void Reconnect(Dictionary<string, StoreValue> batch)
     {
         Opened opened;
         try

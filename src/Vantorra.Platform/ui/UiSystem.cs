@@ -93,10 +93,20 @@ public sealed partial class UiSystem
         roots.Clear();
         foreach (var c in canvases)
             if (c.IsLive && c.IsRoot && c.IsShown) roots.Add(c);
-        roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.order.CompareTo(b.order));
+        // By sort order, then by when they were made; an insertion sort of a handful of screens
+        // allocates nothing, which a sort with a comparison would, every frame.
+        for (int i = 1; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            int j = i - 1;
+            for (; j >= 0 && DrawsAfter(roots[j], c); j--) roots[j + 1] = roots[j];
+            roots[j + 1] = c;
+        }
         var root = UiSpace.Root(this);
         foreach (var c in roots) Walk(c.Transform, root, null, into, true);
     }
+
+    static bool DrawsAfter(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.order > b.order;
 
     /// <summary>What to draw this frame, bottom first (a new list).</summary>
     public List<UiDrawItem> DrawList()
@@ -113,11 +123,14 @@ public sealed partial class UiSystem
         if (!isRoot && obj.GetBehaviour<Canvas>() is { } nested && !nested.Enabled) return;
         var space = isRoot ? parent : obj.GetBehaviour<UiRect>() is { } r ? parent.Child(r) : parent;
         var rect = space.ScreenRect;
-        foreach (var b in obj.Behaviours)
-            if (b is Graphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, rect, clip));
+        // Index loops: a foreach over the read-only lists would box their enumerators every frame.
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Graphic g && g.IsActiveAndEnabled) into.Add(new UiDrawItem(g, rect, clip));
         if (obj.GetBehaviour<RectMask>() is { } mask && mask.Enabled)
             clip = clip.HasValue ? clip.Value.Intersect(rect) : rect;
-        foreach (var child in t.Children) Walk(child, space, clip, into, false);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], space, clip, into, false);
     }
 
     // ------------------------------------------------------------------ hit test
@@ -148,8 +161,9 @@ public sealed partial class UiSystem
         if (g == null) return null;
         for (var t = g.Transform; t != null; t = t.Parent)
         {
-            foreach (var b in t.SceneObject.Behaviours)
-                if (b is PointerTarget pt && pt.IsActiveAndEnabled && (press ? pt.HandlesPress : pt.HandlesDrag)) return pt;
+            var behaviours = t.SceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is PointerTarget pt && pt.IsActiveAndEnabled && (press ? pt.HandlesPress : pt.HandlesDrag)) return pt;
             if (t.SceneObject.GetBehaviour<Canvas>() is { } c && c.IsRoot) break;
         }
         return null;

@@ -27,7 +27,7 @@ public sealed record BootHost
     /// </summary>
     public static BootHost Headless() => new()
     {
-        Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false, RememberSettings = false, Web = new NoNetwork(),
+        Sink = new MemoryLogSink(), LogFile = false, Seed = HeadlessHost.DefaultSeed, Music = false, Prepare = false, RememberSettings = false, Web = new NoNetwork(),
         PlayerFolder = false,
     };
 
@@ -40,6 +40,11 @@ public sealed record BootHost
     public IReadOnlyList<HostScene> Scenes { get; init; } = Array.Empty<HostScene>();
     /// <summary>The host plays sound: the music is synthesised from the start, while the window opens.</summary>
     public bool Music { get; init; } = true;
+    /// <summary>
+    /// The pictures are drawn, the level files read and the sound effects made on workers from the
+    /// start, while the host opens its window, so the first scene is built without waiting for them.
+    /// </summary>
+    public bool Prepare { get; init; } = true;
     /// <summary>The engine's random seed; null for a different game each run.</summary>
     public int? Seed { get; init; }
     /// <summary>The progress store to play on instead of the boot's choice (tests).</summary>

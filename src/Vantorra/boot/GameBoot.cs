@@ -11,6 +11,7 @@ using Vantorra.Platform.Logging;
 using Vantorra.Platform.Store;
 using Vantorra.Scenes;
 using Vantorra.Scenes.Levels;
+using Vantorra.Scenes.Ui;
 
 namespace Vantorra.Boot;
 
@@ -43,6 +44,7 @@ public static class GameBoot
         var (levels, levelFault) = LevelsToPlay(options);
         if (levelFault != null) return (null, BootFault.CommandLine(levelFault));
         if (host.CannotRun?.Invoke() is string cannot) return (null, new BootFault(cannot, ExitStatus.Failed));
+        var preparing = host.Prepare ? PrepareInBackground(shippedLevels: levels == null) : null;
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         bool trialWithoutFolder = (options.IsTrial || !host.PlayerFolder) && options.DataDir == null;
@@ -60,16 +62,13 @@ public static class GameBoot
         ProgressRanges.Report(store, log);
 
         GameAssets.Register();
-        if (host.Music)
-        {
-            // The menu's music takes a moment to synthesise: start on it while the host opens its window.
-            SoundLookup.Prepare(BackgroundMusic.MenuTrack);
-        }
 
         var settings = host.RememberSettings ? PlatformSettings.Load(dataFolder, log) : null;
         var engine = new Engine(store, log, host.Seed);
         GameMix.Apply(engine);
         if (settings != null) engine.Quality.Level = settings.QualityLevel;
+        // As if chosen in the settings: a run that keeps its settings remembers it.
+        if (options.Quality is int quality) engine.Quality.Level = quality;
         if (host.Web != null) engine.Web = host.Web;
         // Before the ad controller, which starts the same social network. They keep their files beside
         // the progress, and like the progress only for a game played on the data folder's store.
@@ -80,6 +79,12 @@ public static class GameBoot
         foreach (var scene in host.Scenes) engine.Scenes.Register(scene.Name, -1, scene.Build);
 
         string first = options.Scene ?? (options.PlayedLevel != null || options.Autopilot ? SceneNames.GamePlay : SceneNames.First);
+        // The menu's music takes a moment to synthesise: a run that opens on the menu starts on it
+        // while the host opens its window; every other track is made when its scene asks for it,
+        // so only the music that is played takes memory.
+        if (host.Music && first != SceneNames.GamePlay) SoundLookup.Prepare(BackgroundMusic.MenuTrack);
+        // What the workers made leaves garbage behind, handed back once they are done.
+        preparing?.ContinueWith(_ => engine.NoteBuildGarbage(), TaskScheduler.Default);
         if (options.PlayedLevel is int level)
         {
             // The level asked for is played without taking the frontier back: a store further on keeps its later levels open.
@@ -115,6 +120,35 @@ public static class GameBoot
         if (host.Sink is not MemoryLogSink lines) throw new ArgumentException("a headless game keeps its lines in memory", nameof(host));
         var (game, error) = Start(options, host with { LogFile = false });
         return game == null ? (null, error) : (new HeadlessHost(game.Engine, lines, game), null);
+    }
+
+    /// <summary>
+    /// Reads the shipped levels (the first scene needs them first, so they go on every core) and
+    /// then builds a city to have its code compiled, and draws the pictures and makes the sound
+    /// effects on a few workers, leaving cores to the window's start. The first scene waits only
+    /// for what it asks for that is not made yet.
+    /// </summary>
+    static Task PrepareInBackground(bool shippedLevels)
+    {
+        int few = Math.Max(1, Environment.ProcessorCount / 4);
+        var work = new List<Task>();
+        if (shippedLevels) work.Add(Task.Run(() => WarmCity(LevelLoader.Shipped)));
+        work.Add(Look.Pictures.PrepareAll(few));
+        work.Add(SoundLookup.PrepareEffects(few));
+        return Task.WhenAll(work);
+    }
+
+    /// <summary>
+    /// Builds a city once in a scratch engine of its own, which nothing else touches: most of what
+    /// building a level runs is then compiled before the first scene builds its level, and that
+    /// scene waits on the compiler far less. The levels are read first, so the scene does not wait for this.
+    /// </summary>
+    static void WarmCity(LevelSet levels)
+    {
+        var level = levels.Levels.FirstOrDefault(l => l != null);
+        if (level == null) return;
+        using var scratch = new Engine(new MemoryProgressStore(), new Log(new MemoryLogSink()));
+        Vantorra.Scenes.City.CityBuilder.Build(scratch, level.Plan);
     }
 
     /// <summary>Writes a command-line fault the way the program reports one and gives its exit status, 2.</summary>

@@ -23,11 +23,11 @@ sealed class HostCommandLine
     readonly HashSet<string> emptyInline;
     readonly Command command = new(ProgramName);
 
-    readonly Option<string> dataDir, scene, screenshot, levelFile;
+    readonly Option<string> dataDir, scene, screenshot, unculledScreenshot, levelFile;
     readonly Option<List<string>> timeSources;
     readonly Option<bool> windowed, fullscreen, autopilot, headless, deviceClock, help;
     readonly Option<(int Width, int Height)?> size;
-    readonly Option<int?> frames, level;
+    readonly Option<int?> frames, level, quality;
     readonly Option<double?> bench, adFill;
 
     public HostCommandLine(IReadOnlyList<string> args = null)
@@ -46,7 +46,13 @@ sealed class HostCommandLine
         frames = Value<int>("--frames", "N", "run N frames, then exit",
             "a whole number of at least 1", v => Whole(v) is int n && n >= 1 ? n : null);
         screenshot = Text("--screenshot", "PATH", "a file path", "write a PNG of the last frame to PATH on exit");
-        bench = Value<double>("--bench", "SECONDS", "play the benchmark scene for SECONDS and print frame times",
+        unculledScreenshot = Text("--screenshot-unculled", "PATH", "a file path",
+            "with --screenshot, also draw the last frame without leaving out what the camera\n" +
+            "cannot see, and write it to PATH (the two pictures must be the same)");
+        quality = Value<int>("--quality", "LEVEL", "draw at graphics quality LEVEL: low, medium or high, as if chosen in the settings",
+            "low, medium or high", ParseQuality);
+        bench = Value<double>("--bench", "SECONDS", "measure the level of --level N (or --level-file) for SECONDS at each\n" +
+            "quality level, against a plain raylib drawing of the same parts, and print the figures",
             "seconds between 0 and 3600", v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0 && s <= 3600 ? s : null);
         int levels = LevelLoader.ShippedCount;
         level = Value<int>("--level", "N", $"play level N (1 to {levels}); progress is thrown away unless --data-dir is given",
@@ -111,6 +117,8 @@ sealed class HostCommandLine
             Scene = result.GetValue(scene),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
+            UnculledScreenshot = result.GetValue(unculledScreenshot),
+            Quality = result.GetValue(quality),
             BenchSeconds = result.GetValue(bench),
             Level = result.GetValue(level),
             LevelFile = result.GetValue(levelFile),
@@ -124,9 +132,11 @@ sealed class HostCommandLine
         if (result.GetValue(windowed) && result.GetValue(fullscreen)) return Fail("--windowed and --fullscreen cannot be used together");
         if (o.Headless && !o.Autopilot) return Fail("--headless needs --autopilot: without a window only the autopilot can play");
         if (o.DeviceClock && o.TimeSources != null) return Fail("--time-source and --device-clock cannot be used together");
-        if (o.Headless && new Option[] { windowed, fullscreen, size, scene, frames, screenshot, bench }.FirstOrDefault(x => result.GetResult(x) is { Implicit: false }) is { } windowOnly)
+        if (o.Headless && new Option[] { windowed, fullscreen, size, scene, frames, screenshot, unculledScreenshot, quality, bench }.FirstOrDefault(x => result.GetResult(x) is { Implicit: false }) is { } windowOnly)
             return Fail($"option {windowOnly.Name} cannot be used with --headless: there is no window");
         if (o.DataDir != null && DataDirFault(o.DataDir) is string dataDirFault) return Fail(dataDirFault);
+        if (o.BenchSeconds != null && o.PlayedLevel == null) return Fail("--bench needs --level N (or --level-file PATH): it measures a level");
+        if (o.UnculledScreenshot != null && o.Screenshot == null) return Fail("--screenshot-unculled needs --screenshot PATH");
         return (o, null);
     }
 
@@ -232,6 +242,15 @@ sealed class HostCommandLine
         var value = r.Tokens[^1].Value;
         if (!value.StartsWith("--", StringComparison.Ordinal)) return value;
         r.AddError($"option {name} needs a value");
+        return null;
+    }
+
+    /// <summary>A quality level by name (any case) or number.</summary>
+    static int? ParseQuality(string text)
+    {
+        for (int level = 0; level < Vantorra.Platform.Rendering.QualitySettings.Names.Count; level++)
+            if (string.Equals(text, Vantorra.Platform.Rendering.QualitySettings.Names[level], StringComparison.OrdinalIgnoreCase) || text == level.ToString(CultureInfo.InvariantCulture))
+                return level;
         return null;
     }
 

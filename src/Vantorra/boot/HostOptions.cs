@@ -23,8 +23,12 @@ public sealed record HostOptions
     public int? Frames { get; init; }
     /// <summary>Write a PNG of the last frame here when the program exits.</summary>
     public string Screenshot { get; init; }
+    /// <summary>With <see cref="Screenshot"/>: also draw the last frame with nothing left out for being out of view, and write it here.</summary>
+    public string UnculledScreenshot { get; init; }
+    /// <summary>The graphics quality level to draw at (0 Low, 1 Medium, 2 High); null keeps the game's.</summary>
+    public int? Quality { get; init; }
     public bool Help { get; init; }
-    /// <summary>Play the fixed benchmark scene for this many seconds and print the figures.</summary>
+    /// <summary>Measure the level played (<see cref="Level"/> or <see cref="LevelFile"/>) for this many seconds and print the figures.</summary>
     public double? BenchSeconds { get; init; }
     /// <summary>The level autopilot holds the pedal.</summary>
     public bool Autopilot { get; init; }

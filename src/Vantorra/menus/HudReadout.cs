@@ -9,6 +9,9 @@ public sealed class HudReadout : Behaviour
 {
     public Text level;
     public Text cash;
+    // The texts are made again only when their numbers change, so a frame allocates nothing.
+    int shownLevel = -1;
+    int shownCash = -1;
 
     protected override void CheckReferences(ReferenceCheck check)
     {
@@ -18,7 +21,11 @@ public sealed class HudReadout : Behaviour
 
     protected override void Update()
     {
-        if (level != null) level.Content = "LEVEL " + ShownLevel.Plain(ShownLevel.Number(Engine));
-        if (cash != null) cash.Content = ShownLevel.Plain(Engine.Collectibles.LevelMoney);
+        int number = ShownLevel.Number(Engine);
+        if (level != null && number != shownLevel) level.Content = "LEVEL " + ShownLevel.Plain(number);
+        shownLevel = number;
+        int money = Engine.Collectibles.LevelMoney;
+        if (cash != null && money != shownCash) cash.Content = ShownLevel.Plain(money);
+        shownCash = money;
     }
 }

@@ -101,6 +101,18 @@ public sealed class GameBootTests : IDisposable
         return game ?? throw new InvalidOperationException(error.Message);
     }
 
+    [Theory]
+    [InlineData("--level 2", 2)]
+    [InlineData("--level 2 --quality low", 0)]
+    [InlineData("--quality medium", 1)]
+    public void The_quality_asked_for_is_the_one_the_game_draws_at(string line, int level)
+    {
+        var (host, error) = GameBoot.StartHeadless(Options(line));
+        Assert.Null(error);
+        using var _ = host;
+        Assert.Equal(level, host.Engine.Quality.Level);
+    }
+
     [Fact]
     public void An_unknown_scene_or_a_broken_level_file_is_refused_before_anything_is_opened_or_written()
     {

@@ -22,6 +22,8 @@ public class HostOptionsTests
         Assert.Null(o.Scene);
         Assert.Null(o.DataDir);
         Assert.Null(o.BenchSeconds);
+        Assert.Null(o.Quality);
+        Assert.Null(o.UnculledScreenshot);
         Assert.False(o.Help);
     }
 
@@ -29,18 +31,29 @@ public class HostOptionsTests
     public void Every_option_is_read_with_a_separate_or_an_inline_value()
     {
         var o = Ok("--data-dir", "/tmp/v d", "--fullscreen", "--size=1920x1080", "--scene", "GamePlay",
-            "--frames", "120", "--screenshot=out/shot.png", "--bench", "2.5", "--ad-fill", "0.25", "--help");
+            "--frames", "120", "--screenshot=out/shot.png", "--screenshot-unculled", "out/all.png", "--bench", "2.5", "--level", "3",
+            "--quality", "medium", "--ad-fill", "0.25", "--help");
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.True(o.Fullscreen);
         Assert.Equal((1920, 1080, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);
+        Assert.Equal("out/all.png", o.UnculledScreenshot);
         Assert.Equal(2.5, o.BenchSeconds);
+        Assert.Equal(1, o.Quality);
         Assert.Equal(0.25, o.AdFill);
         Assert.True(o.Help);
         Assert.False(Ok("--windowed").Fullscreen);
     }
+
+    [Theory]
+    [InlineData("low", 0)]
+    [InlineData("Medium", 1)]
+    [InlineData("HIGH", 2)]
+    [InlineData("0", 0)]
+    [InlineData("2", 2)]
+    public void A_quality_level_is_read_by_name_or_number(string value, int level) => Assert.Equal(level, Ok("--quality", value).Quality);
 
     [Theory]
     [InlineData("unknown option --colour", "--colour")]
@@ -57,11 +70,16 @@ public class HostOptionsTests
     [InlineData("option --frames cannot be used with --headless: there is no window", "--headless", "--autopilot", "--frames", "5")]
     [InlineData("option --screenshot cannot be used with --headless: there is no window", "--headless", "--autopilot", "--screenshot", "a.png")]
     [InlineData("option --bench cannot be used with --headless: there is no window", "--headless", "--autopilot", "--bench", "2")]
+    [InlineData("option --quality cannot be used with --headless: there is no window", "--headless", "--autopilot", "--quality", "low")]
     [InlineData("option --scene cannot be used with --headless: there is no window", "--headless", "--autopilot", "--scene", "GamePlay")]
     [InlineData("option --size cannot be used with --headless: there is no window", "--autopilot", "--size=800x600", "--headless")]
     [InlineData("option --windowed cannot be used with --headless: there is no window", "--headless", "--autopilot", "--windowed")]
     [InlineData("option --bench expects seconds between 0 and 3600, not 'soon'", "--bench", "soon")]
     [InlineData("option --bench expects seconds between 0 and 3600, not '0'", "--bench", "0")]
+    [InlineData("--bench needs --level N (or --level-file PATH): it measures a level", "--bench", "10")]
+    [InlineData("option --quality expects low, medium or high, not 'ultra'", "--quality", "ultra")]
+    [InlineData("option --quality expects low, medium or high, not '3'", "--quality=3")]
+    [InlineData("--screenshot-unculled needs --screenshot PATH", "--screenshot-unculled", "a.png")]
     [InlineData("option --scene needs a scene name", "--scene=")]
     [InlineData("option --screenshot needs a value", "--screenshot")]
     [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
@@ -106,7 +124,7 @@ public class HostOptionsTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--bench", "--level", "--level-file", "--ad-fill", "--autopilot", "--headless", "--help" })
+        foreach (var name in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--scene", "--frames", "--screenshot", "--screenshot-unculled", "--quality", "--bench", "--level", "--level-file", "--ad-fill", "--autopilot", "--headless", "--help" })
             Assert.Contains(name, HostOptions.Usage);
     }
 

@@ -47,15 +47,16 @@ public class GameSoundsTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.DoesNotContain(clip.Samples, v => !float.IsFinite(v));
-        Assert.InRange(Mix.Peak(clip.Samples), 0.3f, 1f);
-        Assert.True(Mix.Rms(clip.Samples) > 0.02f, $"{name} is nearly silent");
-        Assert.InRange(clip.Samples.Average(v => (double)v), -0.01, 0.01);
+        // A sample that is not a number would have been refused when the clip was made.
+        var samples = clip.ToFloats();
+        Assert.InRange(Mix.Peak(samples), 0.3f, 1f);
+        Assert.True(Mix.Rms(samples) > 0.02f, $"{name} is nearly silent");
+        Assert.InRange(samples.Average(v => (double)v), -0.01, 0.01);
         if (!GameSounds.Loops.Contains(name))
         {
             // A one-shot starts and ends at rest, so starting or stopping it never clicks.
-            Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
-            Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
+            Assert.InRange(samples[0], -0.01f, 0.01f);
+            Assert.InRange(samples[^1], -0.01f, 0.01f);
         }
     }
 
@@ -84,7 +85,7 @@ public class GameSoundsTests
     [InlineData("Music8")]
     public void Loop_runs_on_from_its_last_sample_into_its_first_without_a_click(string name)
     {
-        var s = Bank.Get(name).Samples;
+        var s = Bank.Get(name).ToFloats();
 
         // Compare the seam with the clip's own typical step from one sample to the next: a click
         // is a step far bigger than the sound ever makes by itself.
@@ -99,7 +100,7 @@ public class GameSoundsTests
     {
         // The hum is made of whole firing cycles; only its breath noise differs from cycle to
         // cycle, so a cycle apart the wave is nearly the same. This keeps it clean when pitched.
-        var s = Bank.Get("Engine").Samples;
+        var s = Bank.Get("Engine").ToFloats();
         int cycle = 44100 / 15;
         double diff = Enumerable.Range(0, s.Length - cycle).Average(i => Math.Abs(s[i] - s[i + cycle]));
         Assert.True(diff < 0.5 * Mix.Rms(s), $"cycle-to-cycle difference {diff:F3}");
@@ -112,13 +113,13 @@ public class GameSoundsTests
     [InlineData("Music2")]
     public void Builds_are_deterministic(string name)
     {
-        Assert.Equal(GameSounds.Build(name).Samples, GameSounds.Build(name).Samples);
+        Assert.Equal(GameSounds.Build(name).Pcm.ToArray(), GameSounds.Build(name).Pcm.ToArray());
     }
 
     [Fact]
     public void Crashes_differ_from_one_another()
     {
-        var clips = GameSounds.Crashes.Select(n => Bank.Get(n).Samples).ToArray();
+        var clips = GameSounds.Crashes.Select(n => Bank.Get(n).Pcm.ToArray()).ToArray();
         for (int a = 0; a < clips.Length; a++)
             for (int b = a + 1; b < clips.Length; b++)
                 Assert.NotEqual(clips[a], clips[b]);
@@ -140,7 +141,7 @@ public class GameSoundsTests
         bank.BuildAll(includeMusic: false);
 
         Assert.Same(early, bank.Get("Horn"));
-        Assert.Equal(GameSounds.Build("Crash2").Samples, bank.Get("Crash2").Samples);
+        Assert.Equal(GameSounds.Build("Crash2").Pcm.ToArray(), bank.Get("Crash2").Pcm.ToArray());
     }
 
     [Fact]

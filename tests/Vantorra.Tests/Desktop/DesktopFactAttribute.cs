@@ -24,6 +24,16 @@ public sealed class DesktopFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that need a display, skipped or run as <see cref="DesktopFactAttribute"/> says.</summary>
+public sealed class DesktopTheoryAttribute : TheoryAttribute
+{
+    public DesktopTheoryAttribute()
+    {
+        if (DisplayLauncher.Find() == null && !DisplayLauncher.InCi)
+            Skip = "no display: DISPLAY is not set and xvfb-run is not installed (CI=true makes this test run)";
+    }
+}
+
 /// <summary>How to start a program so that it has a display to open its window on (<paramref name="Display"/>: the display to name, if any).</summary>
 sealed record DisplayLauncher(string Program, string[] Prefix, string Display = null)
 {

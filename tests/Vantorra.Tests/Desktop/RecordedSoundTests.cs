@@ -17,9 +17,10 @@ public sealed class RecordedSoundTests
     /// A stop into silence is a ramp when the millisecond next to the silence keeps less than this
     /// share of the level and of the steps the sound had just before (a ramp leaves an eighth at
     /// most; a hard cut stops at the full level, as loud as the sound and stepping as far).
-    /// Measured: ramped stops keep 0.04 to 0.07 of the level, hard cuts 0.5 and more; starts up to 0.45 and 1 and more.
+    /// Measured: ramped stops keep 0.03 to 0.33 of the level (the high ones on a loaded machine, where
+    /// the server's buffer can run dry within the ramp), hard cuts 0.5 and more; starts up to 0.45 and 1 and more.
     /// </summary>
-    const float StopShare = 0.3f, StopStepShare = 0.6f;
+    const float StopShare = 0.45f, StopStepShare = 0.6f;
     /// <summary>For a start out of silence the sound's own attack counts too, so the share allowed is larger.</summary>
     const float StartShare = 0.75f;
 

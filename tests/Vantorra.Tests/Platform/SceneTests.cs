@@ -34,6 +34,20 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_build_tells_the_host_once_that_it_left_garbage_behind_and_a_plain_frame_does_not()
+    {
+        RegisterScenes();
+        host.StepFrame();
+        Assert.False(host.Engine.TakeBuildGarbage());
+        host.Engine.Scenes.LoadScene("First");
+        host.StepFrame();
+        Assert.True(host.Engine.TakeBuildGarbage());
+        Assert.False(host.Engine.TakeBuildGarbage());
+        host.StepFrame();
+        Assert.False(host.Engine.TakeBuildGarbage());
+    }
+
+    [Fact]
     public void A_load_takes_effect_next_frame_and_survivors_stay()
     {
         RegisterScenes();

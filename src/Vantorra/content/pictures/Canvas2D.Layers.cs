@@ -29,6 +29,12 @@ public sealed partial class Canvas2D
     // allocating a full-size buffer each time.
     [ThreadStatic] static List<Canvas2D> spareLayers;
 
+    /// <summary>
+    /// Lets go of this thread's spare layers once a picture is done: kept, they would hold a few
+    /// megabytes for every worker that ever drew one.
+    /// </summary>
+    public static void DropSpareLayers() => spareLayers?.Clear();
+
     Canvas2D RentLayer()
     {
         spareLayers ??= new List<Canvas2D>();

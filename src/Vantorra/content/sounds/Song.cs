@@ -55,21 +55,24 @@ public sealed class Song
 
     /// <summary>
     /// Sums the buses: harmony and lead get the room's reverb, the whole is freed of rumble,
-    /// gently saturated and set to a comfortable peak of 0.8.
+    /// gently saturated and set to a comfortable peak of 0.8. Mixed in place, into the drum bus,
+    /// with the harmony bus holding what goes through the room, so a track leaves its four buses
+    /// behind and nothing more: a minute of music is eight megabytes a bus.
     /// </summary>
     public float[] Mixdown(float drums, float bass, float harmony, float lead, float reverb, double topCutHz = 12000)
     {
-        int n = Drums.Length;
-        var space = new float[n];
-        Mix.Add(space, Harmony.Data, 0, harmony);
-        Mix.Add(space, Lead.Data, 0, lead);
-        var wet = (float[])space.Clone();
-        Reverb.Apply(wet, 0.75f, 0.45f, 1f, loop: true);
-        var mix = new float[n];
-        Mix.Add(mix, Drums.Data, 0, drums);
-        Mix.Add(mix, Bass.Data, 0, bass);
-        Mix.Add(mix, space);
-        for (int i = 0; i < n; i++) mix[i] += (wet[i] - space[i]) * reverb;
+        var mix = Drums.Data;
+        var space = Harmony.Data;
+        int n = mix.Length;
+        for (int i = 0; i < n; i++)
+        {
+            space[i] = space[i] * harmony + Lead.Data[i] * lead;
+            mix[i] = mix[i] * drums + Bass.Data[i] * bass;
+        }
+        // The room rings through the loop once before it is heard, so the end's tail sounds at the start.
+        var room = new Reverb(0.75f, 0.45f);
+        for (int i = 0; i < n; i++) room.Process(space[i]);
+        for (int i = 0; i < n; i++) mix[i] += space[i] + room.Process(space[i]) * reverb;
         new Biquad(FilterKind.HighPass, 30, 0.7).ProcessLoop(mix);
         new Biquad(FilterKind.LowPass, topCutHz, 0.7).ProcessLoop(mix);
         Mix.Normalize(mix, 1);

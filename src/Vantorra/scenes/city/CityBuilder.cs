@@ -28,6 +28,8 @@ public static class CityBuilder
         StreetBuilder.Build(work, root);
         Horizon.Build(work, root);
         BuildBlocks(work, root, PartBudget - Count(root) - Reserve);
+        // Nothing in a city moves once it is built, so the renderer may bake it.
+        foreach (var model in root.GetBehavioursInChildren<Model>(includeInactive: true)) model.Static = true;
         return new City(root, plan, StreetRoutes.DrivingLine(plan.Grid, plan.Route), lighting, work.Footprints, work.WaterCentres);
     }
 

@@ -8,8 +8,12 @@ namespace Vantorra.Scenes.City;
 /// </summary>
 public sealed class DrivingLine
 {
+    /// <summary>Segments per run of the line that <see cref="DistanceOf"/> can skip as a whole.</summary>
+    const int RunLength = 32;
+
     readonly Vector3[] points;
     readonly float[] along;   // distance of each point from the start
+    readonly (Vector2 Min, Vector2 Max)[] runs;   // ground boxes of runs of segments
     readonly float kerbFromLane;
     readonly float sidewalkHeight;
 
@@ -19,6 +23,19 @@ public sealed class DrivingLine
         along = new float[this.points.Length];
         for (int k = 1; k < this.points.Length; k++)
             along[k] = along[k - 1] + Vector3.Distance(this.points[k - 1], this.points[k]);
+        runs = new (Vector2, Vector2)[(this.points.Length + RunLength - 2) / RunLength];
+        for (int r = 0; r < runs.Length; r++)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int k = r * RunLength; k <= Math.Min((r + 1) * RunLength, this.points.Length - 1); k++)
+            {
+                var g = new Vector2(this.points[k].X, this.points[k].Z);
+                min = Vector2.Min(min, g);
+                max = Vector2.Max(max, g);
+            }
+            runs[r] = (min, max);
+        }
         Legs = legs;
         kerbFromLane = grid.HalfStreet - grid.LaneOffset;
         sidewalkHeight = grid.SidewalkHeight;
@@ -55,7 +72,18 @@ public sealed class DrivingLine
     {
         p.Y = 0f;
         float best = float.MaxValue, bestAlong = 0f;
-        for (int k = 0; k + 1 < points.Length; k++)
+        var g = new Vector2(p.X, p.Z);
+        for (int r = 0; r < runs.Length; r++)
+        {
+            // No point of a run is nearer than its box: a run wholly farther than the best so far is skipped.
+            var (min, max) = runs[r];
+            if (Vector2.DistanceSquared(g, Vector2.Clamp(g, min, max)) >= best) continue;
+            int last = Math.Min((r + 1) * RunLength, points.Length - 1);
+            for (int k = r * RunLength; k < last; k++) Nearer(k);
+        }
+        return bestAlong;
+
+        void Nearer(int k)
         {
             var a = points[k];
             var ab = points[k + 1] - a;
@@ -64,7 +92,6 @@ public sealed class DrivingLine
             float d = Vector3.DistanceSquared(p, a + ab * t);
             if (d < best) { best = d; bestAlong = along[k] + t * (along[k + 1] - along[k]); }
         }
-        return bestAlong;
     }
 
     /// <summary>

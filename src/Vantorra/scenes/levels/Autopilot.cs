@@ -54,6 +54,7 @@ public sealed class Autopilot : Behaviour
     readonly record struct Seen(Vector3 Position, Vector3 Velocity, Vector3 HalfSize, Vector3 Forward);
 
     Dictionary<SceneObject, Vector3> seen = new(), now = new();
+    readonly List<SceneObject> inSight = new();
     readonly List<Seen> traffic = new();
     PlayerControls car;
     // Whether each metre of the car's road lies in a booster zone, read once from the zones.
@@ -124,7 +125,8 @@ public sealed class Autopilot : Behaviour
         float dt = Time.Delta;
         var here = car.Transform.Position;
         now.Clear();
-        foreach (var body in Engine.FindAllWithTag(Tags.Traffic))
+        Engine.FindAllWithTag(Tags.Traffic, inSight);
+        foreach (var body in inSight)
         {
             var p = body.Transform.Position;
             if (Vector3.Distance(p, here) > Sight) continue;

@@ -40,6 +40,7 @@ public sealed class LevelContent : Behaviour
             City = Vantorra.Scenes.City.CityBuilder.Build(Engine, level.Plan, SceneObject);
             Parts = LevelParts.Build(this);
         });
+        Engine.NoteBuildGarbage();
         if (built) return;
         City = null;
         Parts = null;

@@ -24,6 +24,7 @@ public static class LevelLoader
 
     static LevelSet shipped;
     static int? shippedCount;
+    static readonly object shippedGate = new();
     static string[] shippedNames;
 
     /// <summary>
@@ -33,11 +34,11 @@ public static class LevelLoader
     /// </summary>
     public static int ShippedCount => shippedCount ??= CountShipped();
 
-    /// <summary>The shipped levels, read and checked on first use.</summary>
+    /// <summary>The shipped levels, read and checked on first use (the boot may start on it on a worker).</summary>
     public static LevelSet Shipped
     {
-        get => shipped ??= LoadShipped();
-        internal set => shipped = value;   // tests try out other level sets
+        get { lock (shippedGate) return shipped ??= LoadShipped(); }
+        internal set { lock (shippedGate) shipped = value; }   // tests try out other level sets
     }
 
     /// <summary>
@@ -69,24 +70,27 @@ public static class LevelLoader
         return names;
     }
 
-    /// <summary>Reads and checks every shipped level file; a number missing below the highest is a fault.</summary>
+    /// <summary>
+    /// Reads and checks every shipped level file, the files side by side on the cores (the game's
+    /// first scene waits for them); a number missing below the highest is a fault. Faults come in file order.
+    /// </summary>
     public static LevelSet LoadShipped()
     {
         var levels = new Level[ShippedCount];
-        var faults = new List<string>();
-        if (levels.Length == 0) faults.Add("level01.json: is missing from the game's resources");
+        var faults = new IReadOnlyList<string>[levels.Length];
         var assembly = typeof(LevelLoader).Assembly;
-        for (int i = 0; i < levels.Length; i++)
+        Parallel.For(0, levels.Length, i =>
         {
             string file = LevelRules.FileName(i);
             using var stream = assembly.GetManifestResourceStream(ResourcePrefix + file);
-            if (stream == null) { faults.Add($"{file}: is missing from the game's resources"); continue; }
+            if (stream == null) { faults[i] = new[] { $"{file}: is missing from the game's resources" }; return; }
             using var reader = new StreamReader(stream);
-            var (level, fileFaults) = Read(file, i, reader.ReadToEnd());
-            levels[i] = level;
-            faults.AddRange(fileFaults);
-        }
-        return new LevelSet(levels, faults);
+            (levels[i], faults[i]) = Read(file, i, reader.ReadToEnd());
+        });
+        var all = new List<string>();
+        if (levels.Length == 0) all.Add("level01.json: is missing from the game's resources");
+        foreach (var f in faults) all.AddRange(f);
+        return new LevelSet(levels, all);
     }
 
     static int CountShipped()
