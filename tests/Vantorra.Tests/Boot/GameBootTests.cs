@@ -12,22 +12,8 @@ using Vantorra.Tests.Platform;
 namespace Vantorra.Tests.Boot;
 
 /// <summary>The one start of the game that every host goes through.</summary>
-public sealed class GameBootTests : IDisposable
+public sealed class GameBootTests : BootTestBase
 {
-    readonly TempFolder folder = new();
-
-    public GameBootTests() => AdsManager.instance = null;
-
-    public void Dispose()
-    {
-        AdsManager.instance = null;
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, null);
-        folder.Dispose();
-    }
-
-    static HostOptions Options(string line) =>
-        HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Options ?? throw new ArgumentException(line);
-
     /// <summary>What a started game looks like after its first frame (lists as text, so records compare them).</summary>
     sealed record Started(string Scenes, string Active, string LongLived, int LevelUnlocked, bool Autopilot, string Store);
 

@@ -7,22 +7,8 @@ using Vantorra.Tests.Platform;
 namespace Vantorra.Tests.Boot;
 
 /// <summary>The quality level and the window the platform remembers from one run to the next.</summary>
-public sealed class RememberedSettingsTests : IDisposable
+public sealed class RememberedSettingsTests : BootTestBase
 {
-    readonly TempFolder folder = new();
-
-    public RememberedSettingsTests() => AdsManager.instance = null;
-
-    public void Dispose()
-    {
-        AdsManager.instance = null;
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, null);
-        folder.Dispose();
-    }
-
-    static HostOptions Options(string line) =>
-        HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Options ?? throw new ArgumentException(line);
-
     BootedGame Start(HostOptions options, BootHost host = null)
     {
         AdsManager.instance = null;
