@@ -9,8 +9,11 @@ namespace Vantorra.Tests.Desktop;
 /// The real program recorded through a private sound server: a few seconds of the main menu,
 /// then level 1 driven by the autopilot to its level-complete pause. What was heard must have the
 /// menu's music, the drive's sound, no clipped sample, and no click where the sound stops: at
-/// the pause, and where the menu's run ends.
+/// the pause, and where the menu's run ends. It records alone, after the other tests: on a machine
+/// busy with them the sound server's buffer can run dry, and the gap sounds like a click that the
+/// game never made.
 /// </summary>
+[Collection(nameof(RecordedAlone))]
 public sealed class RecordedSoundTests
 {
     /// <summary>
@@ -185,3 +188,7 @@ public sealed class RecordedSoundTests
         }
     }
 }
+
+/// <summary>Tests that run with nothing else running beside them.</summary>
+[CollectionDefinition(nameof(RecordedAlone), DisableParallelization = true)]
+public sealed class RecordedAlone;
